@@ -1,0 +1,40 @@
+namespace MapViewer.SampleMap;
+
+/// <summary>A polygon on the ground, as x and z of each corner. Those of rooms and underlays span -0.5 to 0.5.</summary>
+public sealed class Footprint(IEnumerable<Vector2> corners)
+{
+    public static Footprint Square { get; } = Of(-0.5f, -0.5f, 0.5f, -0.5f, 0.5f, 0.5f, -0.5f, 0.5f);
+
+    public static Footprint Circle { get; } = new(Arc(Vector2.Zero, 0.5f, 0, 360, steps: 48).SkipLast(1));
+
+    public IReadOnlyList<Vector2> Corners { get; } = [.. corners];
+
+    public Vector2 Center => (Min + Max) / 2;
+
+    public Vector2 Size => Max - Min;
+
+    private Vector2 Min => Corners.Aggregate(Vector2.Min);
+
+    private Vector2 Max => Corners.Aggregate(Vector2.Max);
+
+    /// <summary>A polygon from x, z, x, z and so on.</summary>
+    public static Footprint Of(params float[] coordinates) =>
+        new(coordinates.Chunk(2).Select(pair => new Vector2(pair[0], pair[1])));
+
+    /// <summary>The points of an arc, both ends included. Angles are degrees from +x towards +z.</summary>
+    public static IEnumerable<Vector2> Arc(Vector2 center, float radius, float from, float to, int steps) =>
+        Enumerable.Range(0, steps + 1)
+            .Select(step => float.SinCosPi(float.Lerp(from, to, (float)step / steps) / 180))
+            .Select(angle => center + radius * new Vector2(angle.CosPi, angle.SinPi));
+
+    /// <summary>The same shape, moved and stretched to span -0.5 to 0.5.</summary>
+    public Footprint Normalized()
+    {
+        var (center, size) = (Center, Size);
+        return new(Corners.Select(corner => (corner - center) / size));
+    }
+
+    /// <summary>The polygon as the map files carry it.</summary>
+    public override string ToString() =>
+        string.Join(',', Corners.Select(corner => FormattableString.Invariant($"{corner.X:0.#####},{corner.Y:0.#####}")));
+}
