@@ -1,0 +1,46 @@
+using System.Collections.Concurrent;
+
+namespace MapViewer.Engine;
+
+/// <summary>A component that a host can reach by the name of its object and the name of a method.</summary>
+public interface IMessageReceiver
+{
+    /// <returns>False when there is no method of that name.</returns>
+    bool Receive(string method, string text);
+}
+
+/// <summary>Named messages from the host. They are posted from any thread and delivered between frames, in order.</summary>
+public sealed class Mailbox(World world)
+{
+    private readonly ConcurrentQueue<(string ObjectName, string Method, string Text)> posted = new();
+
+    public void Post(string objectName, string method, string text) => posted.Enqueue((objectName, method, text));
+
+    internal void Deliver()
+    {
+        // Counted first, so that a host that never pauses cannot keep the frame from starting.
+        for (int left = posted.Count; left > 0 && posted.TryDequeue(out var message); left--)
+        {
+            if (world.Find(message.ObjectName) is not { } target)
+                world.Log.Write($"message passed over: there is no object \"{message.ObjectName}\"");
+            else if (!Deliver(target, message.Method, message.Text))
+                world.Log.Write($"message passed over: \"{message.ObjectName}\" has no method \"{message.Method}\"");
+        }
+    }
+
+    private bool Deliver(SceneObject target, string method, string text)
+    {
+        if (target.Get<IMessageReceiver>() is not { } receiver)
+            return false;
+
+        try
+        {
+            return receiver.Receive(method, text);
+        }
+        catch (Exception fault)
+        {
+            world.Faults.Report(receiver, fault);
+            return true;
+        }
+    }
+}

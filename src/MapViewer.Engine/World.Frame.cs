@@ -1,0 +1,136 @@
+using System.Runtime.InteropServices;
+
+namespace MapViewer.Engine;
+
+public sealed partial class World
+{
+    // After a long load, whatever moves by the frame time must not leap.
+    private const float LongestFrameTime = 1 / 3f;
+
+    private readonly TimeSpan createdAt;
+    private readonly List<Entity> doomed = [];
+    private readonly List<Renderer> changedRenderers = [];
+    private TimeSpan frameStart;
+    private (int Width, int Height) drawnSize;
+    private bool needsDrawing = true;
+    private Template? nextScene;
+    private volatile bool quitting;
+
+    /// <summary>Where frames are drawn; null for a world that runs unseen.</summary>
+    public IDisplay? Display { get; }
+
+    /// <summary>Frames a second that <see cref="Run"/> keeps to; 0 for as many as it can.</summary>
+    public int TargetFrameRate { get; set; }
+
+    /// <summary>Seconds from the start of the previous frame to the start of this one.</summary>
+    public float FrameTime { get; private set; }
+
+    /// <summary>Seconds from the making of the world to the start of this frame.</summary>
+    public double Time => (frameStart - createdAt).TotalSeconds;
+
+    /// <summary>The scenes that <see cref="LoadScene"/> can switch to, by number.</summary>
+    public IList<Template> Scenes { get; } = [];
+
+    public bool IsQuitting => quitting;
+
+    /// <summary>Ends <see cref="Run"/> after the present frame.</summary>
+    public void Quit() => quitting = true;
+
+    /// <summary>Has the next frame drawn even if nothing in it changed, as an exposed window needs.</summary>
+    public void Invalidate() => needsDrawing = true;
+
+    /// <summary>At the end of the frame, destroys the top objects that do not survive scene loads and makes a scene.</summary>
+    public void LoadScene(int number) => nextScene = Scenes[number];
+
+    /// <summary>Runs frames at the target rate until <see cref="Quit"/>.</summary>
+    /// <param name="pollEvents">Called before each frame to feed <see cref="Input"/> and <see cref="Screen"/>.</param>
+    public void Run(Action pollEvents)
+    {
+        TimeSpan due = Clock.Elapsed;
+        while (!quitting)
+        {
+            pollEvents();
+            RunFrame();
+
+            // Counted from when the frame was due, so that oversleeping does not lower the rate.
+            due += TargetFrameRate > 0 ? TimeSpan.FromSeconds(1.0 / TargetFrameRate) : TimeSpan.Zero;
+            TimeSpan now = Clock.Elapsed;
+            if (due > now)
+                Clock.Sleep(due - now);
+            else
+                due = now;
+        }
+    }
+
+    /// <summary>Runs one frame, without the sleep.</summary>
+    public void RunFrame()
+    {
+        MakeCurrent();
+        TimeSpan now = Clock.Elapsed;
+        FrameTime = Math.Min((float)(now - frameStart).TotalSeconds, LongestFrameTime);
+        frameStart = now;
+        Faults.BeginFrame();
+
+        Input.BeginFrame();
+        Messages.Deliver();
+        Scheduler.RunFrameCalls();
+
+        // Post-render calls only record what they draw, and that decides too whether the frame must be drawn at all.
+        Immediate.BeginFrame();
+        Scheduler.RunPostRenderCalls();
+        bool drawn = DrawIfChanged();
+
+        Scheduler.ResumeRoutines();
+        DestroyDoomed();
+        SwitchScene();
+        if (drawn)
+            Display?.Present();
+        if (!drawn || Physics.HasBacklog)
+            Physics.Refresh();
+    }
+
+    internal void DestroyAtFrameEnd(Entity entity) => doomed.Add(entity);
+
+    internal void NoteChanged(Renderer renderer) => changedRenderers.Add(renderer);
+
+    private bool DrawIfChanged()
+    {
+        (int, int) size = (Screen.Width, Screen.Height);
+        if (!needsDrawing && changedRenderers.Count == 0 && !Immediate.HasChanged && size == drawnSize)
+            return false;
+
+        MainCamera?.Settle();
+        foreach (Renderer renderer in changedRenderers)
+            renderer.Settle();
+        Display?.Draw(this, CollectionsMarshal.AsSpan(changedRenderers));
+        changedRenderers.Clear();
+        needsDrawing = false;
+        drawnSize = size;
+        return true;
+    }
+
+    private void DestroyDoomed()
+    {
+        for (int i = 0; i < doomed.Count; i++)
+            doomed[i].Destroy();
+        doomed.Clear();
+    }
+
+    private void SwitchScene()
+    {
+        if (nextScene is not { } scene)
+            return;
+
+        nextScene = null;
+
+        // Destroyed as one tree, so that each destruction call still finds the others alive.
+        var leaving = new SceneObject();
+        foreach (SceneObject top in TopObjects)
+        {
+            if (top != leaving && !top.SurvivesSceneLoads)
+                top.Parent = leaving;
+        }
+        leaving.Destroy();
+        scene.Copy();
+    }
+}
