@@ -10,9 +10,15 @@ internal static class Program
             return 2;
         }
 
-        var map = new MapProject("Mall");
-        map.AddScene("F1").AddPoi("cafe");
-        Console.WriteLine($"Wrote the sample map to {map.Write(folder)}");
-        return 0;
+        try
+        {
+            Console.WriteLine($"Wrote the sample map to {SampleMall.Build().Write(folder)}");
+            return 0;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot write the sample map: {failure.Message}");
+            return 1;
+        }
     }
 }

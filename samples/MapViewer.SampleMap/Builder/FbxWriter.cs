@@ -55,7 +55,8 @@ internal sealed class FbxWriter
     private static Material ToMaterial(FbxMaterial source)
     {
         var color = Pictures.ParseColor(source.Color);
-        var material = new Material { Name = source.Name, ColorDiffuse = new Vector4(color.Red, color.Green, color.Blue, 255) / 255 };
+        var diffuse = new Vector4(color.Red, color.Green, color.Blue, byte.MaxValue) / byte.MaxValue;
+        var material = new Material { Name = source.Name, ColorDiffuse = diffuse };
         if (source.Texture is not null)
             material.TextureDiffuse = new TextureSlot { FilePath = source.Texture, TextureType = TextureType.Diffuse };
         return material;

@@ -21,6 +21,18 @@ public sealed class Footprint(IEnumerable<Vector2> corners)
     public static Footprint Of(params float[] coordinates) =>
         new(coordinates.Chunk(2).Select(pair => new Vector2(pair[0], pair[1])));
 
+    /// <summary>A rectangle between its west, south, east and north edge, with rounded corners if it has a radius.</summary>
+    public static Footprint Rectangle(float west, float south, float east, float north, float radius = 0)
+    {
+        if (radius == 0)
+            return Of(west, south, east, south, east, north, west, north);
+        var inner = Rectangle(west + radius, south + radius, east - radius, north - radius);
+        return new(inner.Corners.SelectMany((center, index) => Arc(center, radius, (index - 1) * 90, index * 90, steps: 8)));
+    }
+
+    public static Footprint Disc(float x, float z, float radius) =>
+        Circle.Select(corner => corner * 2 * radius + new Vector2(x, z));
+
     /// <summary>The points of an arc, both ends included. Angles are degrees from +x towards +z.</summary>
     public static IEnumerable<Vector2> Arc(Vector2 center, float radius, float from, float to, int steps) =>
         Enumerable.Range(0, steps + 1)
@@ -31,8 +43,10 @@ public sealed class Footprint(IEnumerable<Vector2> corners)
     public Footprint Normalized()
     {
         var (center, size) = (Center, Size);
-        return new(Corners.Select(corner => (corner - center) / size));
+        return Select(corner => (corner - center) / size);
     }
+
+    public Footprint Select(Func<Vector2, Vector2> change) => new(Corners.Select(change));
 
     /// <summary>The polygon as the map files carry it.</summary>
     public override string ToString() =>

@@ -6,7 +6,8 @@ namespace MapViewer.SampleMap;
 /// </summary>
 public sealed class MapPoi : DescribedObject
 {
-    private const int Approved = 2;
+    // The POI commands pass over details with any other status.
+    private const int Published = 2;
 
     private readonly MapProject project;
 
@@ -14,7 +15,7 @@ public sealed class MapPoi : DescribedObject
         : base(id + "-object", ObjectKind.Poi, "QDScenePOIObjInfo", id + "-poi")
     {
         this.project = project;
-        Details = new MapRecord("QDPOIObjInfo").Set("ID", id).Set("SceneID", sceneId).Set("Status", Approved);
+        Details = new MapRecord("QDPOIObjInfo").Set("ID", id).Set("SceneID", sceneId).Set("Status", Published);
         Content.Set("POIInfoID", id).Set("HavePOIInfo", true);
         Shaped(Footprint.Square).Named(id).Labelled(300, 300).At(0, 0, 0).Sized(10, 3, 10);
     }

@@ -11,11 +11,11 @@ public sealed record Names(
     private static readonly string[] Codes = ["EN", "KO", "GE", "JP", "CH", "FR"];
     private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    internal IEnumerable<string?> All => [English, Korean, German, Japanese, Chinese, French];
+
     public static implicit operator Names(string english) => new(english);
 
     /// <summary>The name list as the map files carry it.</summary>
     public string ToJson() => JsonSerializer.Serialize(
-        Codes.Zip([English, Korean, German, Japanese, Chinese, French], (langCd, name) => new { langCd, name })
-            .Where(entry => entry.name is not null),
-        Readable);
+        Codes.Zip(All, (langCd, name) => new { langCd, name }).Where(entry => entry.name is not null), Readable);
 }

@@ -5,12 +5,13 @@ namespace MapViewer.SampleMap;
 /// <summary>Makes image files. Colours are written as in the map files: RRGGBB or RRGGBBAA.</summary>
 public static class Pictures
 {
+    internal const string ShadowColor = "20242C68";
+
     private const int ShadowSide = 256;
 
-    // A shadow's plane is 1.4 times its body, so the body covers this much of the image.
-    private static readonly SKRect ShadowBody = SKRect.Inflate(new(128, 128, 128, 128), 128 / 1.4f, 128 / 1.4f);
-    private static readonly Lazy<byte[]> Square = new(() => Shadow((canvas, paint) => canvas.DrawRect(ShadowBody, paint)));
-    private static readonly Lazy<byte[]> Round = new(() => Shadow((canvas, paint) => canvas.DrawOval(ShadowBody, paint)));
+    // A shadow's plane is 1.4 times its body, which therefore covers the middle 182 pixels.
+    private static readonly Lazy<byte[]> Square = new(() => Shadow("M37 37h182v182H37z"));
+    private static readonly Lazy<byte[]> Round = new(() => Shadow(Brushes.Circle(128, 128, 91)));
 
     public static byte[] SquareShadow => Square.Value;
 
@@ -47,10 +48,6 @@ public static class Pictures
         return new SKColor(bytes[0], bytes[1], bytes[2], bytes[3]);
     }
 
-    private static byte[] Shadow(Action<SKCanvas, SKPaint> drawBody) => Draw(ShadowSide, ShadowSide, canvas =>
-    {
-        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma: 9);
-        using var paint = new SKPaint { Color = ParseColor("20242C68"), MaskFilter = blur, IsAntialias = true };
-        drawBody(canvas, paint);
-    });
+    private static byte[] Shadow(string bodyPath) =>
+        Draw(ShadowSide, ShadowSide, canvas => canvas.Fill(bodyPath, ShadowColor, blur: 9));
 }

@@ -12,7 +12,8 @@ public sealed class Shape(IEnumerable<ShapeCorner[]> faces)
     public static Shape Cube { get; } = Box(1, 1, 1);
 
     /// <summary>A square of side 1 on the ground that shows a whole image, its top at +z.</summary>
-    public static Shape Tile { get; } = Face(new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f));
+    public static Shape Tile { get; } =
+        Face(new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f));
 
     public IReadOnlyList<ShapeCorner[]> Faces { get; } = [.. faces];
 
@@ -50,8 +51,7 @@ public sealed class Shape(IEnumerable<ShapeCorner[]> faces)
     /// <summary>Turned by Euler angles in degrees: about z, then x, then y.</summary>
     public Shape Turned(float x, float y, float z) => Transformed(Rotation(x, y, z));
 
-    /// <summary>The same faces, all showing one point of their texture.</summary>
-    public Shape WithUv(Vector2 uv) => Select(corner => corner with { Uv = uv });
+    public Shape WithUvs(Func<Vector2, Vector2> change) => Select(corner => corner with { Uv = change(corner.Uv) });
 
     internal static Matrix4x4 Rotation(float x, float y, float z) =>
         Matrix4x4.CreateFromYawPitchRoll(float.DegreesToRadians(y), float.DegreesToRadians(x), float.DegreesToRadians(z));
