@@ -1,0 +1,196 @@
+using System.Text;
+using System.Xml.Linq;
+
+namespace MapViewer.Tests;
+
+/// <summary>The rules that all kinds of file share, mostly shown on the project file.</summary>
+public sealed class RecordFileTests : MapDataTest
+{
+    private static QDTableProject Loader => QDTableProject.Instance;
+
+    [Fact]
+    public void Members_come_in_any_order_among_elements_that_are_none()
+    {
+        var project = LoadProject("""
+            <POI_Shape> 3 </POI_Shape>
+            <Comment><Name>not this</Name></Comment> stray text <!-- remark -->
+            <SceneIDes>F1, F2</SceneIDes><Version/>
+            <Name>A &amp; <![CDATA[<B>]]></Name>
+            <ID xmlns="urn:other">nor this</ID>
+            <SectionName>
+            </SectionName>
+            """);
+
+        Assert.Equal((3, 0, "F1, F2", "A & <B>"), (project.POI_Shape, project.Version, project.SceneIDes, project.Name));
+        Assert.Null(project.ID);
+        Assert.Equal("", project.SectionName);
+    }
+
+    [Theory]
+    [InlineData("", 1200)]
+    [InlineData("<ShowOutLineDistance/>", 1200)]
+    [InlineData("<ShowOutLineDistance>0</ShowOutLineDistance>", 1200)]
+    [InlineData("<ShowOutLineDistance>800</ShowOutLineDistance>", 800)]
+    public void The_outline_distance_has_a_default(string members, int expected)
+    {
+        var project = LoadProject(members);
+        Assert.Equal((expected, 1), (project.ShowOutLineDistance, project.POI_Shape));
+    }
+
+    [Theory]
+    [InlineData("utf-8", false, null)]
+    [InlineData("utf-8", true, "utf-16")]
+    [InlineData("utf-16", true, "utf-8")]
+    [InlineData("utf-16BE", true, null)]
+    [InlineData("euc-kr", false, "euc-kr")]
+    public void The_encoding_is_that_of_the_mark_or_else_the_declared_one(string actual, bool marked, string? declared)
+    {
+        var encoding = CodePagesEncodingProvider.Instance.GetEncoding(actual) ?? Encoding.GetEncoding(actual);
+        var declaration = declared is null ? "" : $"""<?xml version="1.0" encoding="{declared}"?>""";
+        var bytes = encoding.GetBytes($"{declaration}<QDProjectInfo><Name>로비</Name></QDProjectInfo>");
+        Folder.Write("P/P.epr", marked ? [.. encoding.Preamble, .. bytes] : bytes);
+
+        Loader.Load("P");
+
+        Assert.Equal("로비", Loader.ProjectInfo.Name);
+    }
+
+    [Fact]
+    public void Reading_a_file_as_text_gives_the_same_record()
+    {
+        QVUtilAPI.s_bUseMemoryStream = false;
+        Assert.Equal("로비", LoadProject("<Name>로비</Name>").Name);
+    }
+
+    [Theory]
+    [InlineData("<QDProjectInfo>\n<Name>B</Name>\n<POI_Shape/>\n</QDProjectInfo>", "line 3, <POI_Shape>: \"\"")]
+    [InlineData("<QDProjectInfo>\n<Version>1.5</Version>\n\n</QDProjectInfo>", "line 2, <Version>: \"1.5\"")]
+    [InlineData("<QDProjectInfo><Version>4294967296</Version></QDProjectInfo>", "line 1, <Version>: \"4294967296\"")]
+    [InlineData("<QDProjectInfo>\n<Name>B\n</ID></QDProjectInfo>", "line 3, <Name>")]
+    [InlineData("<QDProjectInfo><Name>B</Name>", "line 1, <Name>")]
+    [InlineData("<QDProjectInfo/>\n<More/>", "line 2")]
+    [InlineData("\n<QDSceneInfo/>", "line 2, <QDSceneInfo>")]
+    [InlineData("<QDProjectInfo xmlns='urn:other'/>", "line 1, <QDProjectInfo>")]
+    [InlineData("", "line 1, <QDProjectInfo>")]
+    public void A_bad_file_is_named_with_its_line_and_element_and_changes_nothing(string xml, string place)
+    {
+        var before = LoadProject("<Name>A</Name>");
+        Folder.Write("P/P.epr", xml);
+
+        Assert.StartsWith($"P/P.epr, {place}", Assert.Throws<MapDataException>(() => Loader.Load("P")).Message);
+        Assert.Same(before, Loader.ProjectInfo);
+        Assert.Equal("A", before.Name);
+    }
+
+    [Fact]
+    public void No_entity_of_a_document_type_is_resolved()
+    {
+        Folder.Write("secret.txt", "secret");
+        Folder.Write("P/P.epr", $"""
+            <!DOCTYPE QDProjectInfo [<!ENTITY e SYSTEM "file://{Folder.Path}secret.txt">]>
+            <QDProjectInfo><Name>&e;</Name></QDProjectInfo>
+            """);
+
+        Assert.Throws<MapDataException>(() => Loader.Load("P"));
+    }
+
+    [Fact]
+    public void A_missing_file_leaves_the_record_of_the_project_before()
+    {
+        var before = LoadProject("<SceneIDes>F1</SceneIDes>");
+        var details = QDTablePOI.Instance.POIInfo;
+
+        Loader.Load("Other");
+
+        Assert.Same(before, Loader.ProjectInfo);
+        Assert.False(QDTablePOI.Instance.Load("Other"));
+        Assert.False(QDTableSection.Instance.Load("Other"));
+        Assert.False(QDTableBeacon.Instance.Load("Other"));
+        Assert.Same(details, QDTablePOI.Instance.POIInfo);
+    }
+
+    [Theory]
+    [InlineData("en-US", 15)]
+    [InlineData("de-DE", 1.5f)]
+    public void Wrapped_numbers_follow_the_locale_and_plain_ones_do_not(string culture, float width)
+    {
+        using var scope = new CultureScope(culture);
+
+        var scene = LoadScene($"<Width>1,5</Width>{List("QDSceneObjInfo", "<PosX> 1.5e1 </PosX><PosY>-INF</PosY>")}");
+
+        Assert.Equal(width, scene.Width);
+        Assert.Equal(new Vector3(15, float.NegativeInfinity, 0), scene.Items[0].Position);
+        foreach (var bad in new[] { "1,5", "", "NaN", "Infinity" })
+            Assert.Throws<MapDataException>(() => LoadScene(List("QDSceneObjInfo", $"<PosX>{bad}</PosX>")));
+    }
+
+    [Theory]
+    [InlineData("en-US", "0.1")]
+    [InlineData("de-DE", "0,1")]
+    public void Numbers_are_written_in_their_forms(string culture, string tenth)
+    {
+        using var scope = new CultureScope(culture);
+        var scene = new QDSceneInfo { Width = 0.1f, Height = 1234567.8f, Elevation = 1e-5f };
+        scene.Add(new() { PosX = 0.1f, PosY = 1234567.8f, PosZ = float.PositiveInfinity });
+
+        QDTableScene.Instance.Save("F1", scene);
+
+        var saved = XDocument.Parse(Folder.ReadText(ScenePath));
+        string[] elements = ["Width", "Height", "Elevation", "PosX", "PosY", "PosZ"];
+        Assert.Equal(
+            [tenth, "1234568", "1E-05", "0.1", "1234567.8", "INF"],
+            elements.Select(name => saved.Descendants(name).Single().Value));
+    }
+
+    [Fact]
+    public void A_saved_file_has_a_mark_a_declaration_and_its_members_in_order()
+    {
+        LoadProject("<POI_Shape>2</POI_Shape><GroupIDArray/>");
+        Loader.BuildEmpty();
+
+        Loader.SaveOther("Q");
+
+        Assert.Equal([0xEF, 0xBB, 0xBF], Folder.ReadBytes("P/Q.epr")[..3]);
+        Assert.Equal("""
+            <?xml version="1.0" encoding="utf-8"?>
+            <QDProjectInfo xmlns:xsi="http://www.w3.org/2001/XMLSchema-instance" xmlns:xsd="http://www.w3.org/2001/XMLSchema">
+              <Name>Empty</Name>
+              <ID>Empty</ID>
+              <GroupIDArray />
+              <Version>1</Version>
+              <ShowOutLineDistance>1200</ShowOutLineDistance>
+              <POI_Shape>2</POI_Shape>
+            </QDProjectInfo>
+            """, Folder.ReadText("P/Q.epr"), ignoreLineEndingDifferences: true);
+    }
+
+    [Theory]
+    [InlineData(" ")]
+    [InlineData(" a\r\nb <&> 로비 ")]
+    public void A_text_survives_saving(string text)
+    {
+        LoadProject("").Name = text;
+        Loader.Save("P");
+        Loader.Load("P");
+        Assert.Equal(text, Loader.ProjectInfo.Name);
+    }
+
+    [Fact]
+    public void A_save_that_fails_leaves_the_file_that_was_there_and_nothing_else()
+    {
+        LoadProject("<Name>A</Name>").ID = "XML has no \u0001";
+        var before = Folder.ReadText("P/P.epr");
+
+        Assert.Throws<ArgumentException>(() => Loader.Save("P"));
+
+        Assert.Equal(before, Folder.ReadText("P/P.epr"));
+        Assert.Single(Directory.GetFiles(Folder.Path + "P"));
+    }
+
+    private QDProjectInfo LoadProject(string members)
+    {
+        Folder.Write("P/P.epr", $"<QDProjectInfo>{members}</QDProjectInfo>");
+        Loader.Load("P");
+        return Loader.ProjectInfo;
+    }
+}
