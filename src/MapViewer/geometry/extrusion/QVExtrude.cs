@@ -1,0 +1,74 @@
+namespace MapViewer;
+
+/// <summary>
+/// Builds a coloured prism from a polygon text. The child "myObject3D" draws it, and this object gets its collider.
+/// A component is built once.
+/// </summary>
+public sealed partial class QVExtrude : Component
+{
+    private const float CapUnitsPerTile = 512;
+
+    private Mesh? prism;
+
+    /// <summary>The parts to build: both caps (all, bottom), none (middle) or the one in the polygon's plane (top).</summary>
+    public enum ePolyform { all, bottom, middle, top }
+
+    /// <summary>The height of the prism, in local units.</summary>
+    public float extrudeDepth { get; set; } = 1;
+
+    public bool invertFaces { get; set; }
+
+    /// <summary>What the prism is drawn with. The template gives it, and all its copies share it.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>The child that the build made.</summary>
+    public SceneObject? myobject { get; private set; }
+
+    /// <summary>Builds the prism and returns the child that draws it.</summary>
+    /// <param name="VectorData">The corners as "x,z,x,z,...".</param>
+    /// <param name="anchor">With 0 the prism hangs below the polygon; otherwise it stands on it.</param>
+    public SceneObject Build(string? VectorData, Color color_top, Color color_side, ePolyform eFormType, int anchor)
+    {
+        (m_TopColor, m_SideColor) = (color_top, color_side);
+        prism = Extrude(FlatMesh(VectorData), eFormType, lift: anchor == 0 ? 0 : extrudeDepth);
+        StartChangeColor();
+
+        myobject = new SceneObject("myObject3D") { Parent = Owner };
+        myobject.AddMesh(prism, Material);
+        Owner.Add<MeshCollider>().Mesh = prism;
+        return myobject;
+    }
+
+    /// <inheritdoc cref="Build"/>
+    public SceneObject BuildEX(string? VectorData, Color color_top, Color color_side, ePolyform eFormType, int anchor) =>
+        Build(VectorData, color_top, color_side, eFormType, anchor);
+
+    private static Mesh FlatMesh(string? polygon)
+    {
+        // A repeated corner would block the ears next to it and leave half a cap that faces down.
+        Span<Vector2> corners = Polyline.RingWithoutRepeats<Vector2>(NumberList.ParsePairs(polygon));
+        var vertices = new Vector3[corners.Length];
+        var uvs = new Vector2[corners.Length];
+        for (int i = 0; i < corners.Length; i++)
+            (vertices[i], uvs[i]) = (new(corners[i].X, 0, corners[i].Y), new(corners[i].X / CapUnitsPerTile, 0));
+        return new Mesh(vertices, new QVTriangulator(corners).Triangulate(), uvs);
+    }
+
+    private Mesh Extrude(Mesh flat, ePolyform form, float lift)
+    {
+        var raise = Matrix4x4.CreateTranslation(0, lift, 0);
+        var lower = Matrix4x4.CreateTranslation(Owner.Position - Vectors.Up * extrudeDepth) * Owner.WorldToLocal;
+        ReadOnlySpan<Matrix4x4> rings = [raise, lower * raise];
+        QVMeshExtrude.Edge[] edges = QVMeshExtrude.BuildManifoldEdges(flat);
+
+        var solid = new Mesh();
+        switch (form)
+        {
+            case ePolyform.all: QVMeshExtrude.ExtrudeMesh(flat, solid, rings, edges, invertFaces); break;
+            case ePolyform.bottom: QVMeshExtrude.ExtrudeMesh_Bottom(flat, solid, rings, edges, invertFaces); break;
+            case ePolyform.middle: QVMeshExtrude.ExtrudeMesh_Middle(flat, solid, rings, edges, invertFaces); break;
+            case ePolyform.top: QVMeshExtrude.ExtrudeMesh_Top(flat, solid, rings, edges, invertFaces); break;
+        }
+        return solid;
+    }
+}
