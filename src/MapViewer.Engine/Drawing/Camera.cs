@@ -42,6 +42,10 @@ public sealed class Camera : Component
 
     public Vector2 ScreenToViewport(Vector2 point) => point / World.Screen.Size;
 
+    /// <summary>The way in the world that a way across the screen covers at a depth, wherever the camera stands.</summary>
+    public Vector3 ScreenSpanToWorld(Vector2 span, float depth) =>
+        Owner.Rotation.Rotate(new(ScreenToViewport(span) * 2 * HalfViewAt(depth), 0));
+
     public Vector3 WorldToScreen(Vector3 point)
     {
         Vector3 seen = Quaternion.Conjugate(Owner.Rotation).Rotate(point - Owner.Position);

@@ -1,0 +1,83 @@
+namespace MapViewer;
+
+// What an editing tool's own controls ask of the camera: the projection, the zoom and framing an object.
+public sealed partial class QVCamera
+{
+    private const float ZoomButtonStep = 2.5f;
+
+    private Pose orthographicPose = new(new(0, 10, 0), Rotations.Euler(90, 0, 0));
+    private Pose perspectivePose = new(new(0, 30, -20), Rotations.Euler(50, 0, 0));
+
+    public bool m_bOrtho { get; private set; }
+    public float m_fOrthoSizeMin { get; set; } = 2;
+    public float m_fOrthoSizeMax { get; set; } = 11.5f;
+
+    /// <summary>The orthographic size, or the distance to the target, as <see cref="UpdateZoomToUX"/> last saw it.</summary>
+    public float ShownZoom { get; private set; }
+
+    public bool IsOrtho() => m_bOrtho;
+
+    /// <summary>Switches the projection. Each of the two comes back where it was left.</summary>
+    public void SetProjectionType(bool bOrtho)
+    {
+        var pose = new Pose(Owner.Position, Owner.Rotation);
+        if (bOrtho == m_bOrtho)
+        {
+            Place(pose);
+        }
+        else if (bOrtho)
+        {
+            perspectivePose = pose;
+            Place(orthographicPose);
+        }
+        else
+        {
+            orthographicPose = pose;
+            Place(perspectivePose);
+            ReadAnglesFromAxes();
+            orbitVector.Position = Owner.Position + Owner.Forward * m_fDistOrbit;
+        }
+
+        Camera.Main.IsOrthographic = m_bOrtho = bOrtho;
+        subCamera?.IsOrthographic = bOrtho;
+    }
+
+    /// <summary>Sets the orthographic size, or the distance to the target, to a percentage of the size range.</summary>
+    public void SetZoomFromUX(float fPercent)
+    {
+        float size = float.Lerp(m_fOrthoSizeMin, m_fOrthoSizeMax, fPercent / 100);
+        if (m_bOrtho)
+            SetOrthographicSize(size);
+        else
+            MoveTo(orbitVector.Position + (Owner.Position - orbitVector.Position).Normalized() * size);
+    }
+
+    public void SetZoom(bool bZoomIn) => Advance(bZoomIn ? ZoomButtonStep : -ZoomButtonStep);
+
+    public void UpdateZoomToUX() => ShownZoom = m_bOrtho ? Camera.Main.OrthographicSize : m_fDistOrbit;
+
+    /// <summary>Turns a camera to an object and moves it so far back that all of the object is seen.</summary>
+    public void Frame(Camera c, SceneObject go)
+    {
+        Bounds bounds = CalculateBounds(go);
+        float radius = bounds.Extents.Length();
+        float halfView = MathF.Atan(MathF.Tan(float.DegreesToRadians(c.FieldOfView) / 2) * MathF.Min(c.Aspect, 1));
+        if (c.IsOrthographic)
+            c.OrthographicSize = radius;
+        c.Owner.LookAt(bounds.Center);
+        c.Owner.Position = go.Position - c.Owner.Forward * (radius / MathF.Sin(halfView));
+    }
+
+    /// <summary>The box around an object's position and all its renderers.</summary>
+    public Bounds CalculateBounds(SceneObject go) =>
+        go.GetInTree<Renderer>().Aggregate(new Bounds(go.Position, go.Position), (box, renderer) => box.Union(renderer.Bounds));
+
+    /// <summary>The point on a viewport ray that is as far along it as the target is from the camera.</summary>
+    public Vector3 getPosOnPlane(Vector2 posOnViewport) => Camera.Main.ViewportRay(posOnViewport).At(m_fDistOrbit);
+
+    private void SetOrthographicSize(float size)
+    {
+        Camera.Main.OrthographicSize = size;
+        subCamera?.OrthographicSize = size;
+    }
+}

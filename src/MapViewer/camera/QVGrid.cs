@@ -1,0 +1,81 @@
+namespace MapViewer;
+
+/// <summary>Draws the ground plane as a grid with coloured axes, coarser the farther the camera is from it.</summary>
+public sealed class QVGrid : Component
+{
+    private const float FadeDistanceScale = 1000, WideExtent = 1000;
+
+    private static readonly Color XAxis = new(1, 0, 0, 0.5f), YAxis = new(0, 1, 0, 0.5f), ZAxis = new(0, 0, 0.5f, 0.5f);
+    private static readonly Color Minor = new(0.7f, 0.7f, 0.7f, 0.5f);
+    private static readonly Color OrthographicMajor = new(0.2f, 0.2f, 0.2f, 0.5f), PerspectiveMajor = new(0, 0, 0, 0.5f);
+
+    private static readonly Level[] Levels = [new(0.2f, 5, 1), new(1, 10, 0.13f), new(5, 10, 0.3f), new(10, 10, 0.7f)];
+
+    public enum eLodStep { lod_1, lod_2, lod_3, lod_4 }
+
+    public static QVGrid Instance =>
+        World.Current.Locate<QVGrid>("Main Camera") ?? throw new InvalidOperationException("The scene has no grid.");
+
+    public bool m_bShow { get; private set; } = true;
+    public eLodStep eLodStepType { get; private set; }
+
+    /// <summary>How far the grid and its axes reach from the origin.</summary>
+    public float m_distance { get; private set; } = 100;
+
+    /// <summary>The spacing of the lines.</summary>
+    public float Step => Detail.Step;
+
+    private Level Detail => Levels[(int)eLodStepType];
+
+    public void SetShow(bool bShow) => m_bShow = bShow;
+
+    protected override void OnFrame()
+    {
+        if (m_bShow && LevelFor(Camera.Main) is { } level)
+            (eLodStepType, m_distance) = (level, WideExtent);
+    }
+
+    protected override void OnPostRender()
+    {
+        if (!m_bShow)
+            return;
+
+        bool flat = Camera.Main.IsOrthographic;
+        DistanceFade fade = flat ? default : new(Owner.Position, Detail.Fade * FadeDistanceScale);
+        DrawLines(major: true, flat ? OrthographicMajor : PerspectiveMajor, fade);
+        DrawLines(major: false, Minor, fade);
+
+        fade = fade with { Focus = Vector3.Zero };
+        DrawLine(Vector3.Zero, Vectors.Right, XAxis, fade);
+        if (!flat)
+            DrawLine(Vector3.Zero, Vectors.Up, YAxis, fade);
+        DrawLine(Vector3.Zero, Vectors.Forward, ZAxis, fade);
+    }
+
+    /// <returns>Null for a perspective camera in the plane itself, which keeps the level.</returns>
+    private static eLodStep? LevelFor(Camera camera) => camera.IsOrthographic
+        ? camera.OrthographicSize switch { < 40 => eLodStep.lod_2, < 80 => eLodStep.lod_3, _ => eLodStep.lod_4 }
+        : MathF.Abs(camera.Owner.Position.Y) switch { 0 => null, <= 60 => eLodStep.lod_2, <= 120 => eLodStep.lod_3, _ => eLodStep.lod_4 };
+
+    private void DrawLines(bool major, Color color, DistanceFade fade)
+    {
+        DrawAcross(Vectors.Right, Vectors.Forward);
+        DrawAcross(Vectors.Forward, Vectors.Right);
+
+        void DrawAcross(Vector3 axis, Vector3 direction)
+        {
+            // Counted in whole steps, which cannot drift. The axes take the place of line 0.
+            int last = (int)MathF.Round(m_distance / Step);
+            for (int line = -last; line <= last; line++)
+            {
+                if (line != 0 && (line % Detail.StepsPerMajor == 0) == major)
+                    DrawLine(axis * (line * Step), direction, color, fade);
+            }
+        }
+    }
+
+    private void DrawLine(Vector3 middle, Vector3 direction, Color color, DistanceFade fade) =>
+        World.Immediate.Line(middle - direction * m_distance, middle + direction * m_distance, color, fade);
+
+    private readonly record struct Level(float Step, int StepsPerMajor, float Fade);
+}

@@ -1,0 +1,133 @@
+namespace MapViewer;
+
+public sealed partial class ZPTouchControl
+{
+    // The home view. Each value is stored by the first command that sets it, and replaced only on request.
+    private float? homePitch, homeYaw, homeZoom;
+    private (float Min, float Max)? homeZoomRange;
+
+    /// <summary>Goes to a view at once. The first call makes it the home view.</summary>
+    public void setInitCameraParam(float angle, float rot, float zoom, float curzoom_min, float curzoom_max)
+    {
+        bool first = !m_IsInitCameraParam;
+        SetCameraAngle(angle, first);
+        SetCameraRotation(rot, first);
+        SetCameraZoom(zoom, first);
+        SetZoomRange(curzoom_min, curzoom_max, first);
+        PlaceAtOnce();
+        m_IsInitCameraParam = true;
+    }
+
+    /// <summary>Sets a view and turns the rig, without storing a home view or moving the rig.</summary>
+    public void setInitCameraParam_EX(float angle, float rot, float zoom, float curzoom_min, float curzoom_max)
+    {
+        (rotationYAxis, rotationXAxis, m_distance) = (angle, rot, zoom);
+        (rotationXAxis_Cur, m_distance_Cur) = (rotationXAxis, m_distance);
+        (m_curzoom_min, m_curzoom_max) = (curzoom_min, curzoom_max);
+        Owner.Rotation = WantedRotation;
+    }
+
+    /// <summary>Returns to the home view. What that lacks is taken from the present view.</summary>
+    public void SetInitCamera()
+    {
+        SetCameraAngle(homePitch ?? rotationYAxis, false);
+        SetCameraRotation(homeYaw ?? rotationXAxis, false);
+        SetCameraZoom(homeZoom ?? m_distance, false);
+        var (min, max) = homeZoomRange ?? (m_curzoom_min, m_curzoom_max);
+        SetZoomRange(min, max, false);
+    }
+
+    /// <summary>Marks the camera as initialised, whatever the argument.</summary>
+    public void SetIsInitCameraParam(bool bInit) => m_IsInitCameraParam = true;
+
+    public void SetCameraAngle(float camera_angle, bool bInit)
+    {
+        StoreHome(ref homePitch, camera_angle, bInit);
+        InterruptPan();
+        rotationYAxis = camera_angle;
+        Owner.Rotation = WantedRotation;
+    }
+
+    public void SetCameraRotation(float camera_rotation, bool bInit)
+    {
+        StoreHome(ref homeYaw, camera_rotation, bInit);
+        InterruptPan();
+        rotationXAxis = camera_rotation;
+        rotationXAxis_Cur = rotationXAxis;
+        Owner.Rotation = WantedRotation;
+    }
+
+    public void SetCameraZoom(float camera_zoom, bool bInit)
+    {
+        StoreHome(ref homeZoom, camera_zoom, bInit);
+        JumpToZoom(camera_zoom);
+    }
+
+    public void SetZoomRange(float zoom_min, float zoom_max, bool bInit)
+    {
+        StoreHome(ref homeZoomRange, (zoom_min, zoom_max), bInit);
+        (m_curzoom_min, m_curzoom_max) = (zoom_min, zoom_max);
+    }
+
+    /// <summary>Moves the orbit target; the camera follows in the next frame.</summary>
+    public void SetCameraPos(Vector3 vPos) => Target = vPos;
+
+    /// <summary>Moves the orbit target, keeping the view that the rig has now.</summary>
+    public void TargetMove_OrbitVector(float x, float y, float z)
+    {
+        TakeViewFrom(Owner.Position);
+        Target = new(x, y, z);
+    }
+
+    /// <summary>Puts the camera at a point, looking at the target. The next frame brings it within the pitch and zoom range.</summary>
+    public void MoveCameraPos(float x, float y, float z)
+    {
+        Vector3 point = Bounded(new Vector3(x, y, z));
+        TakeViewFrom(point);
+        Owner.Position = point;
+    }
+
+    public void setCameraPathPos(float camera_x, float camera_y, float camera_z, float target_x, float target_y, float target_z)
+    {
+        Target = new(target_x, target_y, target_z);
+        MoveCameraPos(camera_x, camera_y, camera_z);
+    }
+
+    /// <summary>Moves the target along the ground. An offset that would take it below the ground also zooms in.</summary>
+    public void SetPanningDelta(float x, float y, float z)
+    {
+        Vector3 moved = Target + Bounded(new Vector3(x, y, z));
+        var sight = new Ray(Owner.Position, Target - Owner.Position);
+        if (moved.Y < 0 && sight.DistanceTo(new Plane(Vectors.Up, 0)) is > 0 and var distance)
+            m_distance -= Vector3.Distance(sight.At(distance), Target);
+        Target = moved with { Y = 0 };
+    }
+
+    /// <summary>Turns the rig as if it stood at a point, and gives the yaw, pitch and zoom of that view.</summary>
+    public void GetParamDeg(Vector3 vCamPos, out float xDegValue, out float yDegValue, out float fDistance)
+    {
+        Owner.LookAlong(Target - vCamPos);
+        xDegValue = QVMathUtil.SignedAngleBetween(Vectors.Right, Owner.Right, Vectors.Up);
+        yDegValue = Vectors.Angle(Vectors.Up, Owner.Up) * (vCamPos.Y < Target.Y ? -1 : 1);
+        fDistance = ZoomAt(Vector3.Distance(vCamPos, Target));
+    }
+
+    private static void StoreHome<T>(ref T? home, T value, bool replace) where T : struct
+    {
+        if (replace || home is null)
+            home = value;
+    }
+
+    private void TakeViewFrom(Vector3 point)
+    {
+        GetParamDeg(point, out float yaw, out float pitch, out float zoom);
+        setInitCameraParam(pitch, yaw, zoom, m_curzoom_min, m_curzoom_max);
+        ForgetCollision();
+    }
+
+    private void JumpToZoom(float zoom)
+    {
+        m_distance = zoom;
+        m_distance_Cur = m_distance;
+    }
+}
