@@ -2,9 +2,6 @@ namespace MapViewer;
 
 public static partial class StoredTemplates
 {
-    /// <summary>The material that all pillars share.</summary>
-    public const string PillarMaterial = "Prefabs/Scene/OutLine/matOutlineEX";
-
     private const string PrismMaterial = "Prefabs/Scene/Underlay/matExtrude";
     private const string OpaquePrismMaterial = "Prefabs/Scene/Underlay/matExtrudeNoAlpha";
 
@@ -20,8 +17,7 @@ public static partial class StoredTemplates
         store.Add("Prefabs/Scene/Underlay/ExtrudeNoAlphaPrefab", () => Extrusion(OpaquePrismMaterial));
         store.Add("Prefabs/Scene/Underlay/ExtrudeNoAlpha_POI_Prefab", () => Extrusion(OpaquePrismMaterial));
 
-        store.AddMaterial(PillarMaterial, OutlineMaterial);
-        store.Add("Prefabs/Scene/OutLine/pillar_Prefab", Pillar);
+        AddOutlines(store);
 
         // The resource registry holds these, but nothing copies them.
         store.Add("Prefabs/Tool/Common/DrawBound/DrawBound2DPrefab", () => new SceneObject());
@@ -32,26 +28,10 @@ public static partial class StoredTemplates
         store.Add("Prefabs/Scene/Common/ExtrudeControlPrefab", () => new SceneObject());
     }
 
-    private static Material OutlineMaterial() => new(Shader.Find("Custom/OutLine")) { Color = Color.Grey };
-
     private static SceneObject Extrusion(string material)
     {
         QVExtrude extrusion = new SceneObject().Add<QVExtrude>();
         extrusion.Material = World.Current.Templates.LoadMaterial(material);
         return extrusion.Owner;
-    }
-
-    private static SceneObject Pillar()
-    {
-        var pillar = new SceneObject();
-        World world = pillar.World;
-        new SceneObject("y", pillar).AddMesh(world.State<OutlineMeshes>().Pillar, world.Templates.LoadMaterial(PillarMaterial));
-        return pillar;
-    }
-
-    /// <summary>The meshes that all outlines of a world share.</summary>
-    private sealed class OutlineMeshes
-    {
-        public Mesh Pillar { get; } = Mesh.Box(new Bounds(new(-0.5f), new(0.5f, 0, 0.5f)));
     }
 }
