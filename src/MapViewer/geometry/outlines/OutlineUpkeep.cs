@@ -1,0 +1,80 @@
+namespace MapViewer;
+
+/// <summary>An outline as <see cref="OutlineUpkeep"/> sees it.</summary>
+public interface IOutline
+{
+    /// <summary>The object that holds all of the outline.</summary>
+    SceneObject Root { get; }
+
+    /// <summary>Keeps the outline on its body, which may have been replaced.</summary>
+    /// <returns>False when it no longer fits and must be built again.</returns>
+    bool TryFollow(SceneObject body);
+}
+
+/// <summary>
+/// Keeps one object's outline: built once the project's outline switch is on, and shown while the camera is near.
+/// </summary>
+/// <param name="build">Builds the outline of a body, given the width that the host has set or -1 for the project's.</param>
+public sealed class OutlineUpkeep(Func<SceneObject, float, IOutline> build)
+{
+    public const float DefaultWidth = -1;
+
+    private IOutline? outline;
+    private float width = DefaultWidth;
+
+    public bool IsShown => outline is { Root.IsActive: true };
+
+    /// <summary>The step of every frame.</summary>
+    /// <param name="body">Null while the object has nothing to outline.</param>
+    public void Update(SceneObject? body)
+    {
+        if (!QVProject.s_bOutline || !body.IsAlive())
+        {
+            SetShown(false);
+            return;
+        }
+
+        bool near = IsCameraNear(body);
+        if (outline is null || (near && !outline.TryFollow(body)))
+            Rebuild(body);
+        SetShown(near);
+    }
+
+    public void Rebuild(SceneObject body)
+    {
+        bool shown = IsShown;
+        Clear();
+        outline = build(body, width);
+        SetShown(shown);
+    }
+
+    /// <summary>Has the next step build the outline at another width.</summary>
+    public void SetWidth(float newWidth)
+    {
+        width = newWidth;
+        Clear();
+    }
+
+    /// <summary>Shows or hides the outline until the next step.</summary>
+    public void SetShown(bool shown)
+    {
+        if (outline is not null && outline.Root.IsActive != shown)
+            outline.Root.IsActive = shown;
+    }
+
+    /// <summary>Destroys the outline. The next step builds it again.</summary>
+    public void Clear()
+    {
+        outline?.Root.Destroy();
+        outline = null;
+    }
+
+    // The orbit camera goes by its zoom, so that all the outlines of a map come and go together.
+    private static bool IsCameraNear(SceneObject body)
+    {
+        float distance = body.World.Platform.IsEditor
+            ? Vector3.Distance(Camera.Main.Owner.Position, body.Position)
+            : Vector3.Distance(ZPTouchControl.Instance.GetRealCameraPos(), ZPTouchControl.Instance.GetTargetCameraPos());
+        return distance < QVTableManager.Instance.ProjectInfo?.ShowOutLineDistance;
+    }
+}
