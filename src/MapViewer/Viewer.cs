@@ -1,0 +1,31 @@
+namespace MapViewer;
+
+/// <summary>The way in for a program that embeds the viewer.</summary>
+public static class Viewer
+{
+    /// <summary>Sets the viewer up in an empty world. From the world's first frame on it waits for its host's commands.</summary>
+    public static void Start(World world)
+    {
+        world.MakeCurrent();
+        StoredTemplates.AddTo(world.Templates);
+
+        var startUpScene = new Template(MakeStartUpScene);
+        world.Scenes.Add(startUpScene);
+        world.Scenes.Add(new Template(StoredTemplates.Carrying<EmptySceneScript>));
+        startUpScene.Copy();
+    }
+
+    private static SceneObject MakeStartUpScene()
+    {
+        var inEditor = World.Current.Platform.IsEditor;
+
+        var camera = new SceneObject("Main Camera");
+        camera.Add<Camera>();
+        camera.Add<QVAutoFade>();
+        camera.Add<FPSDisplay>().Enabled = inEditor;
+
+        var system = new SceneObject(QVMain.ObjectName);
+        system.Add<QVMain>();
+        return system;
+    }
+}

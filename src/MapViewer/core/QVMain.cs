@@ -1,0 +1,36 @@
+namespace MapViewer;
+
+/// <summary>Brings the viewer up: makes the main subsystem and puts one of the two cameras in charge.</summary>
+public sealed partial class QVMain : Component
+{
+    /// <summary>The name of the object that carries this component.</summary>
+    public const string ObjectName = "MainSystem";
+
+    private const int FramesPerSecond = 30;
+    private static readonly Color32 Background = new(104, 97, 91);
+
+    private SceneObject? subSystem;
+
+    public static QVMain Instance =>
+        World.Current.Locate<QVMain>(ObjectName) ?? throw new InvalidOperationException("The viewer has not been started.");
+
+    // The reference screen of everything that keeps a constant size on the screen.
+    public float camera_aspect { get; set; } = 0.5625f;
+    public float camera_width { get; set; } = 720;
+
+    public QVPerformanceCheck m_hPerformanceCheck { get; } = new();
+
+    /// <summary>The load-time recorder while it is switched on, else null.</summary>
+    public static QVPerformanceCheck? Recorder => QVUtilAPI.s_bPerformanceCheck ? Instance.m_hPerformanceCheck : null;
+
+    /// <summary>Destroys the main subsystem.</summary>
+    public void OnDestory() => subSystem?.Destroy();
+
+    protected override void OnCreate()
+    {
+        World.Screen.VerticalSync = false;
+        World.TargetFrameRate = FramesPerSecond;
+        Camera.Main.Background = Background;
+        subSystem = World.Templates.Load(StoredTemplates.MainSubSystemPath)?.Copy(MainSubSystem.Name, Owner);
+    }
+}

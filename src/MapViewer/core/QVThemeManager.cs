@@ -1,0 +1,132 @@
+namespace MapViewer;
+
+/// <summary>Holds the project's themes, imports their models when they are first needed, and knows the current theme.</summary>
+public sealed partial class QVThemeManager : Component
+{
+    private const string NoSuchTheme = "-1";
+
+    private readonly OrderedDictionary<string, QDThemaInfo> themes = [];
+    private readonly HashSet<string> built = [];
+    private string lastBuiltId = "";
+
+    public static QVThemeManager Instance => MainSubSystem.Get<QVThemeManager>();
+
+    public ThemeResource m_hThemeResource { get; } = new();
+
+    public string CurthemeID { get; private set; } = "";
+
+    /// <summary>The theme that the current scene's record held before the last switch.</summary>
+    public string PrevThemeID { get; private set; } = "";
+
+    private SceneObject ModelRoot => field ??= new SceneObject("RootThemeResource");
+
+    public void Add(QDThemaInfo info)
+    {
+        if (info.ID is null)
+            throw new MapDataException($"the theme \"{info.Name}\" has no ID");
+        if (!themes.TryAdd(info.ID, info))
+            throw new MapDataException($"the themes \"{themes[info.ID].Name}\" and \"{info.Name}\" have the same ID \"{info.ID}\"");
+    }
+
+    /// <summary>Imports the models of a theme's POI and underlay templates. Those of facilities wait for a scene that shows them.</summary>
+    public void Build(string? theme_id)
+    {
+        lastBuiltId = theme_id ?? "";
+        if (built.Contains(lastBuiltId))
+            return;
+
+        var theme = LastBuiltTheme();
+        foreach (var template in theme.Pois)
+            LoadModel(theme, template.ID, template.ModelName);
+        foreach (var template in theme.Underlays.Where(template => template.ModelName is { Length: > 1 }))
+            LoadModel(theme, template.ID, template.ModelName);
+        built.Add(lastBuiltId);
+    }
+
+    /// <summary>Imports the models of the facilities that a scene shows, for the theme that was built last.</summary>
+    public void Load_Facility(string sceneid)
+    {
+        var theme = LastBuiltTheme();
+        var templateIds = QVTableManager.Instance.DictSceneInfo[sceneid].Items
+            .Where(placed => placed.ModelType == (int)QVScene.eModelType.eFacility)
+            .Select(placed => placed.ModelID);
+        foreach (var template in templateIds.Distinct().Select(theme.FindChild_Facility).OfType<QDFacilityTemplateInfo>())
+            LoadModel(theme, template.ID, template.ModelName);
+    }
+
+    /// <summary>Makes a theme current and has the current scene take it on.</summary>
+    public void Change(string theme_id)
+    {
+        // Also when it is current already: its models may have been released.
+        Build(theme_id);
+        if (CurthemeID == theme_id)
+            return;
+
+        CurthemeID = theme_id;
+        if (QVSceneManager.Instance.GetCurScene() is not { } scene)
+            return;
+
+        PrevThemeID = scene.hSceneInfo.ThemeID ?? "";
+        scene.hSceneInfo.ThemeID = theme_id;
+        scene.ChangeTheme();
+    }
+
+    /// <summary>The hidden model of a template, to be copied. Null when it has none or its theme is not built.</summary>
+    public SceneObject? GetResObject(string? theme_id, string? template_id) =>
+        built.Contains(theme_id ?? "") ? m_hThemeResource.Get(eResType.eModel, ModelId(theme_id, template_id))?.obj.IfAlive() : null;
+
+    public string? GetThemeName_FromID(string? theme_id) => themes.TryGetValue(theme_id ?? "", out var theme) ? theme.Name : NoSuchTheme;
+
+    public string GetThemeID_FromName(string? theme_name) =>
+        themes.Values.FirstOrDefault(theme => theme.Name == theme_name)?.ID ?? NoSuchTheme;
+
+    public string GetPrevThemeID_Change() => PrevThemeID;
+
+    /// <summary>Releases the models of all themes. Their records stay, so each can be built again.</summary>
+    public void cleanResource()
+    {
+        m_hThemeResource.Clear();
+        built.Clear();
+    }
+
+    public void Clear()
+    {
+        cleanResource();
+        themes.Clear();
+        CurthemeID = "";
+    }
+
+    /// <summary>Goes back to the theme of a scene that is shown again as it stands.</summary>
+    internal void Revert(string themeId) => CurthemeID = lastBuiltId = themeId;
+
+    protected override void OnCreate() => _ = ModelRoot;
+
+    protected override void OnDestroy()
+    {
+        Clear();
+        ModelRoot.Destroy();
+    }
+
+    private static string ModelId(string? themeId, string? templateId) => $"{themeId}_!@#_{templateId}";
+
+    private QDThemaInfo LastBuiltTheme() =>
+        themes.GetValueOrDefault(lastBuiltId) ?? throw new MapDataException($"the project has no theme with the ID \"{lastBuiltId}\"");
+
+    private void LoadModel(QDThemaInfo theme, string? templateId, string? modelName)
+    {
+        var id = ModelId(theme.ID, templateId);
+        if (m_hThemeResource.Get(eResType.eModel, id) is not null)
+            return;
+
+        var path = $"{QVProject.Instance.s_Path_MapData_Theme}{theme.Name}/Resource/{modelName}.fbx";
+        SceneObject? model = null;
+        Import(path, ref model);
+        if (model is null)
+            return;
+
+        model.Parent = ModelRoot;
+        m_hThemeResource.Reg(eResType.eModel, id, model, path: path);
+    }
+
+    partial void Import(string path, ref SceneObject? model);
+}
