@@ -17,12 +17,10 @@ public static class Viewer
 
     private static SceneObject MakeStartUpScene()
     {
-        var inEditor = World.Current.Platform.IsEditor;
-
-        var camera = new SceneObject("Main Camera");
-        camera.Add<Camera>();
+        StoredTemplates.CameraRig();
+        var camera = Camera.Main.Owner;
         camera.Add<QVAutoFade>();
-        camera.Add<FPSDisplay>().Enabled = inEditor;
+        camera.Add<FPSDisplay>().Enabled = camera.World.Platform.IsEditor;
 
         var system = new SceneObject(QVMain.ObjectName);
         system.Add<QVMain>();

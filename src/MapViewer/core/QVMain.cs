@@ -26,11 +26,32 @@ public sealed partial class QVMain : Component
     /// <summary>Destroys the main subsystem.</summary>
     public void OnDestory() => subSystem?.Destroy();
 
+    /// <summary>Sets the view of the standalone test at the end of this frame.</summary>
+    public void EnumMove_Test() => StartRoutine(EnumMove());
+
     protected override void OnCreate()
     {
         World.Screen.VerticalSync = false;
         World.TargetFrameRate = FramesPerSecond;
         Camera.Main.Background = Background;
         subSystem = World.Templates.Load(StoredTemplates.MainSubSystemPath)?.Copy(MainSubSystem.Name, Owner);
+    }
+
+    protected override void OnStart()
+    {
+        ZPTouchControl.Instance.Enabled = !World.Platform.IsEditor;
+        if (World.Platform.IsEditor)
+            QVCamera.Instance.Enabled = true;
+        if (QVUtilAPI.s_bStandalonetest)
+            SetTestView();
+    }
+
+    private static void SetTestView() =>
+        ZPTouchControl.Instance.setInitCameraParam(angle: 60, rot: 90, zoom: 700, curzoom_min: 1, curzoom_max: 1700);
+
+    private static IEnumerator<Wait> EnumMove()
+    {
+        yield return Wait.EndOfFrame;
+        SetTestView();
     }
 }

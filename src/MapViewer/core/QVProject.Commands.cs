@@ -42,11 +42,9 @@ public sealed partial class QVProject
         }
     }
 
-    public void MoveMap(float x, float y, float z) => MoveCamera(x, y, z);
+    public void MoveMap(float x, float y, float z) => ZPTouchControl.Instance.SetCameraPos(new Vector3(x, y, z));
 
-    partial void MoveCamera(float x, float y, float z);
-
-    public void InitializeMap() => MoveMap(m_vInitCameraPos.X, m_vInitCameraPos.Y, m_vInitCameraPos.Z);
+    public void InitializeMap() => ZPTouchControl.Instance.SetCameraPos(m_vInitCameraPos);
 
     public void SetBackgroundColor(string? bg_color) => Camera.Main.Background = QVUtilAPI.HexToColor(bg_color);
 

@@ -136,7 +136,7 @@ public sealed partial class QVProject
     {
         QVSceneManager.Instance.SetActiveScene(mapId);
         if (pendingCameraPosition is { } position)
-            MoveMap(position.X, position.Y, position.Z);
+            ZPTouchControl.Instance.SetCameraPos(position);
         pendingCameraPosition = null;
 
         if (QVUtilAPI.s_bPreLoadSceneObject)

@@ -21,6 +21,7 @@ public static partial class StoredTemplates
         system.Add<QVResourceManagerPrivate>();
         system.Add<QVTableManager>();
         system.Add<QVIDGenerate>();
+        system.Add<QVMouseControl>();
         return system;
     }
 }
