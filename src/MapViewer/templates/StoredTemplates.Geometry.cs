@@ -18,6 +18,7 @@ public static partial class StoredTemplates
         store.Add("Prefabs/Scene/Underlay/ExtrudeNoAlpha_POI_Prefab", () => Extrusion(OpaquePrismMaterial));
 
         AddOutlines(store);
+        store.Add("Prefabs/Scene/Common/ImagePlanePrefab", Carrying<QVImagePlane>);
 
         // The resource registry holds these, but nothing copies them.
         store.Add("Prefabs/Tool/Common/DrawBound/DrawBound2DPrefab", () => new SceneObject());

@@ -14,6 +14,7 @@ public static partial class StoredTemplates
         store.AddMaterial(BoxOutlineMaterial, OutlineMaterial);
         store.Add("Prefabs/Scene/OutLine/pillar_Prefab", Pillar);
         store.Add("Prefabs/Scene/OutLine/Outline_Prefab", BoxOutline);
+        store.Add("Prefabs/Scene/OutLine/OutLineCustom_Prefab", Carrying<QVOutLineCustom>);
     }
 
     private static Material OutlineMaterial() => new(Shader.Find("Custom/OutLine")) { Color = Color.Grey };

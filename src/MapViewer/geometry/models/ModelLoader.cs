@@ -1,0 +1,91 @@
+namespace MapViewer;
+
+/// <summary>
+/// Imports FBX files as trees of scene objects, each file once. A tree is a template: its caller hides it and places
+/// clones of it. The two loaders differ in the registry that keeps their materials.
+/// </summary>
+public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSelf : class, new()
+{
+    // The same path names another file in another data folder. A file that Assimp could not read is held as null.
+    private readonly Dictionary<(string Folder, string Path), SceneObject?> templates = [];
+
+    private string m_ImagePath = "";
+
+    /// <summary>The ID of the theme whose models are imported. It keeps its materials apart from those of other themes.</summary>
+    public string m_CountThemaID { get; set; } = "";
+
+    /// <summary>How many files have been handed to Assimp.</summary>
+    public int fbx_load_count { get; private set; }
+
+    /// <summary>Writes the steps of an import to the log; null when they are not wanted.</summary>
+    private protected virtual ImportTrace? Trace => null;
+
+    /// <summary>The model's top object, or null when its file is missing or cannot be read.</summary>
+    /// <param name="IsStatic">Has no effect.</param>
+    /// <param name="IsExist">Whether the answer is that of an earlier import.</param>
+    public SceneObject? Load(string file_path, bool IsStatic, out bool IsExist)
+    {
+        Trace?.Asked();
+        IsExist = templates.TryGetValue(KeyOf(file_path), out SceneObject? known) && (known is null || known.IsAlive());
+        if (IsExist)
+            return known;
+
+        return GetResByte(file_path) is { } data ? templates[KeyOf(file_path)] = Import(file_path, data) : null;
+    }
+
+    public void SetActive(string file_path, bool bActive) => templates.GetValueOrDefault(KeyOf(file_path))?.IsActive = bActive;
+
+    public void AllSetActive(bool bActive)
+    {
+        foreach (SceneObject? template in templates.Values)
+            template?.IsActive = bActive;
+    }
+
+    /// <summary>Forgets a template without destroying it.</summary>
+    public void RemoveObject(string file_path) => templates.Remove(KeyOf(file_path));
+
+    /// <summary>Destroys and forgets every template. Their materials and textures belong to the registry.</summary>
+    public void DestroyObject()
+    {
+        foreach (SceneObject? template in templates.Values)
+            template?.Destroy();
+        templates.Clear();
+    }
+
+    /// <inheritdoc cref="DestroyObject"/>
+    public void Clear() => DestroyObject();
+
+    /// <summary>The content of the file with the extension ".FBX", or else ".fbx", in place of its own.</summary>
+    public byte[]? GetResByte(string file_path)
+    {
+        Trace?.Reading(file_path);
+        if (World.Current.Platform == Platform.Other)
+            return null;
+
+        byte[]? data = QVFileUtilAPI.readByteFromFile(Path.ChangeExtension(file_path, ".FBX"));
+        Trace?.Read(data);
+        return data ?? QVFileUtilAPI.readByteFromFile(Path.ChangeExtension(file_path, ".fbx"));
+    }
+
+    private static (string, string) KeyOf(string path) => (QVProject.Instance.s_Path_MapDataPath, path);
+
+    private SceneObject? Import(string path, byte[] data)
+    {
+        m_ImagePath = Path.GetDirectoryName(path) ?? "";
+        fbx_load_count++;
+        Trace?.Importing(m_ImagePath, data);
+
+        SceneObject? root = null;
+        string name = Path.GetFileNameWithoutExtension(path);
+        ModelFile? file = FbxReader.Read(data);
+        Trace?.Parsed(name, file);
+        if (file is not null)
+        {
+            Material[] materials = CacheMaterials(file.Materials);
+            Trace?.MaterialsMade(file);
+            root = new ModelTree(file, materials, Trace).Build(name);
+        }
+        Trace?.Finished(root);
+        return root;
+    }
+}

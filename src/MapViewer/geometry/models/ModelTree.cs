@@ -1,0 +1,93 @@
+namespace MapViewer;
+
+/// <summary>Turns the nodes of a model file into scene objects.</summary>
+/// <param name="materials">The material for each of the file's, in its order.</param>
+internal sealed class ModelTree(ModelFile file, IReadOnlyList<Material> materials, ImportTrace? trace)
+{
+    private const string AuxiliaryNode = "_$AssimpFbx$_", CollisionNode = "CollisionMesh";
+    private const float ZeroTolerance = 0.000001f;
+
+    private static readonly Vector3 Thousandth = new(0.001f);
+
+    /// <summary>Builds the tree under a new top object.</summary>
+    public SceneObject Build(string name)
+    {
+        var root = new SceneObject(name);
+        try
+        {
+            CreateNode(file.Root, Matrix4x4.Identity, root);
+            ApplyScaleRule(root.GetChild(0));
+            return root;
+        }
+        catch
+        {
+            root.Destroy();
+            throw;
+        }
+    }
+
+    /// <summary>A mirroring matrix gives three negative scales, and one that flattens gives no rotation.</summary>
+    public static (Vector3 Scale, Quaternion Rotation, Vector3 Translation) Decompose(in Matrix4x4 m)
+    {
+        var scale = new Vector3(m.X.AsVector3().Length(), m.Y.AsVector3().Length(), m.Z.AsVector3().Length());
+        if (Vector3.LessThanAny(scale, new Vector3(ZeroTolerance)))
+            return (scale, Quaternion.Identity, m.Translation);
+
+        if (m.GetDeterminant() < 0)
+            scale = -scale;
+        var axes = Matrix4x4.Create(m.X / scale.X, m.Y / scale.Y, m.Z / scale.Z, Vector4.UnitW);
+        return (scale, Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(axes)), m.Translation);
+    }
+
+    private static SceneObject CreateObject(string name, in Matrix4x4 global, SceneObject parent)
+    {
+        var (scale, rotation, translation) = Decompose(global);
+        return new SceneObject(name) { LocalScale = scale, LocalRotation = rotation, LocalPosition = translation, Parent = parent };
+    }
+
+    /// <summary>Scales of a thousandth, which convert from millimetres, give way to a single one on the top node.</summary>
+    private static void ApplyScaleRule(SceneObject top)
+    {
+        bool found = DropThousandths(top);
+        top.LocalScale = found || QVUtilAPI.Version == 0 ? Thousandth : Vector3.One;
+    }
+
+    private static bool DropThousandths(SceneObject node)
+    {
+        bool found = node.LocalScale.IsCloseTo(Thousandth);
+        if (found)
+            node.LocalScale = Vector3.One;
+        foreach (SceneObject child in node.Children)
+            found |= DropThousandths(child);
+        return found;
+    }
+
+    private void CreateNode(ModelNode node, in Matrix4x4 parentMatrix, SceneObject parent)
+    {
+        trace?.Node(node);
+        Matrix4x4 global = node.Transform * parentMatrix;
+
+        // Assimp's auxiliary nodes only carry a step of their child's transform, such as a pivot.
+        bool hasObject = !node.Name.Contains(AuxiliaryNode);
+        if (hasObject)
+            parent = CreateObject(node.Name, global, parent);
+        foreach (ModelNode child in node.Children)
+            CreateNode(child, global, parent);
+
+        bool takesMesh = hasObject && node.Children.Count == 0;
+        foreach (int index in node.Meshes)
+        {
+            if (file.Meshes[index] is not { oResMesh: { } mesh, MaterialIndex: var material })
+                continue;
+
+            SceneObject target = takesMesh ? parent : CreateObject(node.Name, global, parent);
+            takesMesh = false;
+            MeshRenderer renderer = target.AddMesh(mesh, materials[material]);
+            if (target.Name.Contains(CollisionNode))
+            {
+                renderer.Enabled = false;
+                target.Add<MeshCollider>();
+            }
+        }
+    }
+}

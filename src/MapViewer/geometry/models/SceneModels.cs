@@ -1,0 +1,28 @@
+namespace MapViewer;
+
+/// <summary>The models that underlays, facilities, POIs and 3D objects share through the resource registry.</summary>
+public static class SceneModels
+{
+    /// <summary>The hidden template registered under the ID. The first call imports it from the path.</summary>
+    /// <exception cref="MapDataException">The file is missing or cannot be read. Nothing is registered then.</exception>
+    public static SceneObject GetOrImport(string id, string path)
+    {
+        QVResourceManager registry = QVResourceManager.Instance;
+        if (registry.Get(eResType.eModel, id)?.obj is { } registered)
+            return registered;
+
+        SceneObject template = QVFBXLoader.Instance.Load(path, IsStatic: false, out _)
+            ?? throw new MapDataException($"the model \"{path}\" is missing or cannot be read");
+        template.IsActive = false;
+        registry.Reg(eResType.eModel, id, template, null, null);
+        return template;
+    }
+
+    /// <summary>A shown copy of a template, which keeps its world placement under the parent.</summary>
+    public static SceneObject Copy(SceneObject template, string name, SceneObject? parent)
+    {
+        SceneObject copy = template.Clone();
+        (copy.Name, copy.Parent, copy.IsActive) = (name, parent, true);
+        return copy;
+    }
+}
