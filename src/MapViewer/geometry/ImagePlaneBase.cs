@@ -28,20 +28,10 @@ public abstract class ImagePlaneBase : Component
     protected Material TakeMaterial(string image, string materialName, Shader shader, bool replace)
     {
         QVResourceManager registry = QVResourceManager.Instance;
-        var entry = registry.Get(eResType.eMaterial, image);
+        if (replace && registry.Get(eResType.eMaterial, image) is { } entry)
+            entry.mat = new Material(shader) { Name = materialName, Texture = ResourceRegistry.ReadImage(ResPath, image) };
 
-        // A model may have registered the name for an image that was missing from its own folder.
-        Material? material = entry?.mat;
-        if (replace || material?.Texture is not { } texture)
-        {
-            texture = CreateTexture(image) ?? throw new MapDataException($"the image \"{ResPath}{image}\" is missing or cannot be read");
-            material = new Material(shader) { Name = materialName, Texture = texture };
-            if (entry is null)
-                registry.Reg(eResType.eMaterial, image, null, texture, material);
-            else
-                (entry.tex, entry.mat) = (texture, material);
-        }
-        (m_TextureWidth, m_TextureHeight) = (texture.Width, texture.Height);
+        (Material material, m_TextureWidth, m_TextureHeight) = registry.GetImageMaterial(ResPath, image, shader, materialName);
         return material;
     }
 

@@ -12,7 +12,7 @@ public sealed class QVFBXLoaderPrivate : ModelLoader<QVFBXLoaderPrivate>
     private protected override Material? FindMaterial(string key) => Registry.Get(eResType.eMaterial, key)?.mat;
 
     private protected override void RegisterMaterial(string key, Material material) =>
-        Registry.Reg(eResType.eMaterial, key, null, material.Texture, material, path: "");
+        Registry.Reg(eResType.eMaterial, key, tex: material.Texture, mat: material);
 
     private protected override void AddDiffuseMaterial(Material material) => QVThemeManager.Instance.AddDiffuseMaterial(material);
 }

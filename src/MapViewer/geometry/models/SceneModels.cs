@@ -14,7 +14,7 @@ public static class SceneModels
         SceneObject template = QVFBXLoader.Instance.Load(path, IsStatic: false, out _)
             ?? throw new MapDataException($"the model \"{path}\" is missing or cannot be read");
         template.IsActive = false;
-        registry.Reg(eResType.eModel, id, template, null, null);
+        registry.Reg(eResType.eModel, id, template);
         return template;
     }
 

@@ -31,7 +31,7 @@ public sealed class QVCurveOutLine
             return registered;
 
         var material = new Material(Shader.Find("Custom/OutLine")) { Name = MaterialId };
-        registry.Reg(eResType.eMaterial, MaterialId, null, null, material);
+        registry.Reg(eResType.eMaterial, MaterialId, mat: material);
         return material;
     }
 }
