@@ -4,7 +4,7 @@ using Assimp;
 
 namespace MapViewer.SampleMap;
 
-/// <summary>Exports a node tree, undoing beforehand what the viewer's import does: mirrored z, winding and v.</summary>
+/// <summary>Exports a node tree, undoing beforehand what the viewer's import does: mirrored z and winding.</summary>
 internal sealed class FbxWriter
 {
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
@@ -74,7 +74,7 @@ internal sealed class FbxWriter
             {
                 mesh.Vertices.Add(Vector3.Transform(position, MirrorZ));
                 mesh.Normals.Add(normal);
-                mesh.TextureCoordinateChannels[0].Add(new Vector3(uv.X, 1 - uv.Y, 0));
+                mesh.TextureCoordinateChannels[0].Add(new Vector3(uv, 0));
             }
         }
 

@@ -97,6 +97,8 @@ public sealed partial class QVProject
     {
         (m_CurProjectName, m_bOneEntry) = ("", false);
         ClearRecordsAndScenes();
+        QVFBXLoader.Instance.Clear();
+        QVFBXLoaderPrivate.Instance.Clear();
     }
 
     protected override void OnStart() => ReportStart();

@@ -21,6 +21,9 @@ public sealed class QVResourceManager() : ResourceRegistry(new MapStore())
     /// <param name="bFBXLoadPrivate_Clear">The imported models of the themes go too.</param>
     public void Clear(bool bFBXLoadPrivate_Clear)
     {
+        QVFBXLoader.Instance.Clear();
+        if (bFBXLoadPrivate_Clear)
+            QVFBXLoaderPrivate.Instance.Clear();
         Store.Clear();
     }
 
@@ -44,6 +47,7 @@ public sealed class QVResourceManager() : ResourceRegistry(new MapStore())
     /// <summary>Makes later users read their files anew.</summary>
     internal void ForgetFiles()
     {
+        QVFBXLoader.Instance.Clear();
         Store.Forget(keeps: DefaultMaterials.ContainsKey);
     }
 

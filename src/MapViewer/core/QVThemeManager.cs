@@ -1,7 +1,7 @@
 namespace MapViewer;
 
 /// <summary>Holds the project's themes, imports their models when they are first needed, and knows the current theme.</summary>
-public sealed partial class QVThemeManager : Component
+public sealed class QVThemeManager : Component
 {
     private const string NoSuchTheme = "-1";
 
@@ -119,14 +119,13 @@ public sealed partial class QVThemeManager : Component
             return;
 
         var path = $"{QVProject.Instance.s_Path_MapData_Theme}{theme.Name}/Resource/{modelName}.fbx";
-        SceneObject? model = null;
-        Import(path, ref model);
-        if (model is null)
+        var loader = QVFBXLoaderPrivate.Instance;
+        loader.m_CountThemaID = lastBuiltId;
+        if (loader.Load(path, IsStatic: false, out _) is not { } model)
             return;
 
+        loader.SetActive(path, false);
         model.Parent = ModelRoot;
         m_hThemeResource.Reg(eResType.eModel, id, model, path: path);
     }
-
-    partial void Import(string path, ref SceneObject? model);
 }

@@ -58,4 +58,12 @@ public class ResourceStore
 }
 
 /// <summary>The models and materials of all built themes. Each ID holds the ID of its theme.</summary>
-public sealed class ThemeResource : ResourceStore;
+public sealed class ThemeResource : ResourceStore
+{
+    protected override void Release(ResData entry)
+    {
+        if (entry.path != "")
+            QVFBXLoaderPrivate.Instance.RemoveObject(entry.path);
+        base.Release(entry);
+    }
+}

@@ -6,6 +6,9 @@ public abstract partial class ModelLoader<TSelf>
 {
     private const string ShadowMaterial = "shadow", ShadowTexture = "shadow.png";
 
+    /// <summary>Where the materials with textures are kept.</summary>
+    private protected abstract ResourceStore Registry { get; }
+
     /// <summary>Reads an image beside the model imported last; null when it is missing or is no PNG or JPEG.</summary>
     public Texture? CreateTexture(string fileName)
     {
@@ -16,12 +19,6 @@ public abstract partial class ModelLoader<TSelf>
         Trace?.TextureMissing(path);
         return null;
     }
-
-    private protected abstract Material? FindMaterial(string key);
-
-    private protected abstract void RegisterMaterial(string key, Material material);
-
-    private protected abstract void AddDiffuseMaterial(Material material);
 
     private Material[] CacheMaterials(IReadOnlyList<ModelMaterial> sources)
     {
@@ -52,18 +49,19 @@ public abstract partial class ModelLoader<TSelf>
         string fileName = name.Contains(ShadowMaterial) ? ShadowTexture : ownFileName;
         string key = m_CountThemaID == "" ? fileName : $"{fileName}_{m_CountThemaID}";
         string extension = Path.GetExtension(ownFileName);
-        Material? registered = FindMaterial(key);
+        Material? registered = Registry.Get(eResType.eMaterial, key)?.mat;
         Trace?.TexturedMaterial(name, extension, fileName, registered);
         if (registered is not null)
             return registered;
 
-        bool isOpaque = extension.Contains("jpg");
-        var material = new Material(isOpaque ? Shader.Diffuse : Shader.TransparentDiffuse) { Texture = CreateTexture(fileName) };
-        material.Texture?.Name = fileName;
-        Trace?.TextureRead(fileName, material.Texture);
-        if (isOpaque)
-            AddDiffuseMaterial(material);
-        RegisterMaterial(key, material);
+        QVMain.Recorder?.StartDepthTexture();
+        Texture? texture = CreateTexture(fileName);
+        QVMain.Recorder?.EndDepthTexture();
+        Trace?.TextureRead(fileName, texture);
+
+        texture?.Name = fileName;
+        var material = new Material(extension.Contains("jpg") ? Shader.Diffuse : Shader.TransparentDiffuse) { Texture = texture };
+        Registry.Reg(eResType.eMaterial, key, tex: texture, mat: material);
         return material;
     }
 }

@@ -30,7 +30,10 @@ public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSel
         if (IsExist)
             return known;
 
-        return GetResByte(file_path) is { } data ? templates[KeyOf(file_path)] = Import(file_path, data) : null;
+        QVMain.Recorder?.StartDepthFBX();
+        SceneObject? model = GetResByte(file_path) is { } data ? templates[KeyOf(file_path)] = Import(file_path, data) : null;
+        QVMain.Recorder?.EndDepthFBX();
+        return model;
     }
 
     public void SetActive(string file_path, bool bActive) => templates.GetValueOrDefault(KeyOf(file_path))?.IsActive = bActive;

@@ -8,7 +8,7 @@ public static class SceneModels
     public static SceneObject GetOrImport(string id, string path)
     {
         QVResourceManager registry = QVResourceManager.Instance;
-        if (registry.Get(eResType.eModel, id)?.obj is { } registered)
+        if (registry.Get(eResType.eModel, id)?.obj.IfAlive() is { } registered)
             return registered;
 
         SceneObject template = QVFBXLoader.Instance.Load(path, IsStatic: false, out _)
