@@ -1,0 +1,43 @@
+using System.Globalization;
+
+namespace MapViewer.Desktop;
+
+/// <summary>The program's options. The pipe names among them are read by the viewer itself.</summary>
+public sealed record CommandLine(Platform Platform = Platform.WindowsPlayer, int Width = 1280, int Height = 720)
+{
+    private const string Usage =
+        "MapViewer.Desktop [--platform desktop|android|editor] [--size 1280x720] [hostMouth-NAME] [hostEar-NAME]";
+
+    private const int LongestSide = 16384;
+
+    public static CommandLine Parse(ReadOnlySpan<string> arguments) => Parse(arguments, new CommandLine());
+
+    private static CommandLine Parse(ReadOnlySpan<string> arguments, CommandLine soFar) => arguments switch
+    {
+        [] => soFar,
+        ["--platform", var name, .. var rest] => Parse(rest, soFar with { Platform = PlatformNamed(name) }),
+        ["--size", var size, .. var rest] => Parse(rest, soFar.Sized(size)),
+        ["--platform" or "--size"] => throw new StartupException($"{arguments[0]} needs a value; start it as: {Usage}"),
+        [var pipe, .. var rest] when IsPipeName(pipe) => Parse(rest, soFar),
+        _ => throw new StartupException($"\"{arguments[0]}\" is not an option; start it as: {Usage}"),
+    };
+
+    private static bool IsPipeName(string argument) =>
+        argument.StartsWith("hostMouth-", StringComparison.Ordinal) || argument.StartsWith("hostEar-", StringComparison.Ordinal);
+
+    private static Platform PlatformNamed(string name) => name switch
+    {
+        "desktop" => Platform.WindowsPlayer,
+        "android" => Platform.Android,
+        "editor" => Platform.WindowsEditor,
+        _ => throw new StartupException($"\"{name}\" is not a platform; give --platform desktop, android or editor."),
+    };
+
+    private static bool IsSide(string text, out int pixels) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out pixels) && pixels is > 0 and <= LongestSide;
+
+    private CommandLine Sized(string size) =>
+        size.Split('x') is [var across, var down] && IsSide(across, out int width) && IsSide(down, out int height)
+            ? this with { Width = width, Height = height }
+            : throw new StartupException($"\"{size}\" is not a size; give --size like 1280x720, each side 1 to {LongestSide}.");
+}

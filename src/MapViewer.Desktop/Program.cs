@@ -1,0 +1,70 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace MapViewer.Desktop;
+
+internal static class Program
+{
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>How long a signal waits for the present frame, which a host that does not read can hold up for ever.</summary>
+    private static readonly TimeSpan Grace = TimeSpan.FromSeconds(2);
+
+    private static int Main(string[] arguments)
+    {
+        using var log = new StreamWriter(Console.OpenStandardError(), Utf8) { AutoFlush = true };
+        try
+        {
+            Run(CommandLine.Parse(arguments), arguments, log);
+            return 0;
+        }
+        catch (StartupException e)
+        {
+            log.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    private static void Run(CommandLine commandLine, string[] arguments, TextWriter log)
+    {
+        using var stop = new CancellationTokenSource();
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => Stop(signal, stop));
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => Stop(signal, stop));
+
+        using var window = new ViewerWindow(commandLine.Width, commandLine.Height);
+        JavaStandIn? java = commandLine.Platform == Platform.Android ? new(Console.OpenStandardOutput()) : null;
+        using var world = new World(new()
+        {
+            Platform = commandLine.Platform,
+            Arguments = arguments,
+            Clock = new SystemClock(),
+            Log = log,
+            Display = window,
+            Java = java,
+        });
+        stop.Token.Register(world.Quit);
+
+        if (commandLine.Platform != Platform.WindowsPlayer)
+            StartInBackground(() => MessageReader.Pump(new StreamReader(Console.OpenStandardInput(), Utf8), world));
+        window.PollEvents(world);
+        Viewer.Start(world);
+        world.Run(() =>
+        {
+            window.PollEvents(world);
+            java?.RunPostedWork();
+        });
+    }
+
+    private static void Stop(PosixSignalContext signal, CancellationTokenSource stop)
+    {
+        signal.Cancel = true;
+        stop.Cancel();
+        StartInBackground(() =>
+        {
+            Thread.Sleep(Grace);
+            Environment.Exit(0);
+        });
+    }
+
+    private static void StartInBackground(ThreadStart work) => new Thread(work) { IsBackground = true }.Start();
+}

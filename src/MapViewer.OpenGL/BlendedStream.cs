@@ -1,0 +1,65 @@
+namespace MapViewer.OpenGL;
+
+/// <summary>
+/// Joins blended items into few draws without changing their order. Labels, icons and shadows alternate in depth, so one
+/// draw may use several images and the glyphs, and back faces are dropped here instead of by GL.
+/// </summary>
+internal sealed class BlendedStream(Device device)
+{
+    // A stretch that stays in the processor's cache on its way to GL.
+    private const int MaxVertices = 8192;
+
+    // Each image of a draw costs a software renderer time at all its pixels, so what fills the view is drawn alone.
+    private const float LargeOnScreen = 0.3f;
+
+    private readonly GlImage?[] images = new GlImage?[(int)Source.Glyphs];
+    private int imageCount;
+    private bool hasGlyphs, writesDepth;
+
+    public void Add(DrawItem item, in Matrix4x4 toWorld, in Bounds bounds, View view)
+    {
+        Look look = item.Look;
+        bool large = view.ApparentSize(bounds.Size.Length(), bounds.Center) > LargeOnScreen;
+        if (large || look.WritesDepth != writesDepth || device.Builder.Vertices.Length > MaxVertices)
+            Flush();
+
+        writesDepth = look.WritesDepth;
+        Source source = look.IsText ? Source.Glyphs : item.Image is null ? Source.Plain : SourceOf(item.Image);
+        hasGlyphs |= look.IsText;
+        if (look.IsFlat)
+            device.Builder.AddFlat(item.Mesh, toWorld, (Color32)look.Tint, source);
+        else
+            device.Builder.AddFaces(item.Mesh, toWorld, look, source, look.Shader.IsTwoSided ? null : view);
+
+        if (large)
+            Flush();
+    }
+
+    public void Flush()
+    {
+        if (!device.Builder.Indices.IsEmpty)
+        {
+            for (int unit = 0; unit < imageCount; unit++)
+                device.Images.Bind((Source)unit, images[unit]?.Handle ?? 0);
+            device.Gl.DepthMask(writesDepth);
+            device.Programs.Use(new(Blended: true, imageCount, hasGlyphs));
+            device.DrawBuilt();
+        }
+        Array.Clear(images);
+        (imageCount, hasGlyphs) = (0, false);
+    }
+
+    private Source SourceOf(GlImage image)
+    {
+        for (int unit = 0; unit < imageCount; unit++)
+        {
+            if (images[unit] == image)
+                return (Source)unit;
+        }
+
+        if (imageCount == images.Length)
+            Flush();
+        images[imageCount] = image;
+        return (Source)imageCount++;
+    }
+}
