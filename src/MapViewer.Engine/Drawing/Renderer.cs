@@ -104,7 +104,7 @@ public abstract class Renderer : Component, IAssetUser
         changePending = false;
         shown = IsRunning;
         if (shown)
-            _ = Owner.LocalToWorld;
+            _ = Bounds;
     }
 
     private protected void NoteChange()

@@ -1,0 +1,77 @@
+using CsCheck;
+
+namespace MapViewer.Engine.Tests;
+
+public class CastTests : WorldTest
+{
+    private static readonly Ray AlongZ = new(new(0.1f, 0.2f, -10), Vectors.Forward);
+
+    [Theory]
+    [InlineData(true, 2, 9f)]
+    [InlineData(false, 2, 9f)]
+    [InlineData(false, -2, 9f)]
+    [InlineData(false, 0, 10f)]
+    [InlineData(true, 30, null)]
+    [InlineData(false, 30, null)]
+    [InlineData(true, float.NaN, null)]
+    public void Shapes_are_hit_from_outside_at_any_scale(bool box, float depth, float? distance)
+    {
+        SceneObject cube = new SceneObject { LocalScale = new(1, 1, depth) }.AddMesh(UnitCube(), null).Owner;
+        _ = box ? (Collider)cube.Add<BoxCollider>() : cube.Add<MeshCollider>();
+
+        Assert.Equal(distance, World.Physics.Raycast(AlongZ) is { } hit ? MathF.Round(hit.Distance, 3) : null);
+    }
+
+    [Fact]
+    public void Casts_pass_over_what_is_switched_off_or_on_another_layer_and_line_casts_over_billboards()
+    {
+        BoxCollider[] row = [.. Enumerable.Range(0, 5).Select(z => new SceneObject { Position = new(0, 0, z * 2) }.Add<BoxCollider>())];
+        Assert.Equal(row, World.Physics.RaycastAll(AlongZ).Select(hit => hit.Collider));
+
+        (row[0].Enabled, row[1].Owner.IsActive, row[2].IsBillboard, row[3].Owner.Layer) = (false, false, true, Layer.Overlay);
+
+        Assert.Equal([row[2], row[4]], World.Physics.RaycastAll(AlongZ, ~Layers.Overlay).Select(hit => hit.Collider));
+        Assert.Same(row[3], World.Physics.Linecast(AlongZ.Origin, AlongZ.At(16))?.Collider);
+        Assert.Null(World.Physics.Linecast(AlongZ.Origin, AlongZ.At(15)));
+    }
+
+    [Fact]
+    public void A_large_mesh_is_hit_on_the_edges_between_its_triangles()
+    {
+        Vector3[] points = [.. Enumerable.Range(0, 400).Select(i => new Vector3(i % 20, i % 20 * 0.5f, i / 20))];
+        int[] triangles = [.. Enumerable.Range(0, 380).Where(i => i % 20 < 19).SelectMany(i => new[] { i, i + 20, i + 1, i + 1, i + 20, i + 21 })];
+        new SceneObject().Add<MeshCollider>().Mesh = new Mesh(points, triangles);
+
+        Assert.All(points, point => AssertNear(point, World.Physics.Raycast(new(point with { Y = 50 }, -Vectors.Up))?.Point ?? Vectors.Up));
+    }
+
+    [Fact]
+    public void The_index_stays_true_through_any_changes() => Gen.Int.Sample(threads: 1, iter: 20, assert: seed =>
+    {
+        using var world = new World();
+        var random = new Random(seed);
+        List<BoxCollider> boxes = [];
+        for (int step = 0; step < 1500; step++)
+        {
+            int action = boxes.Count == 0 ? 0 : random.Next(12);
+            if (action < 4)
+                boxes.Add(new SceneObject { Position = Somewhere() }.Add<BoxCollider>());
+            BoxCollider box = boxes[random.Next(boxes.Count)];
+            if (action is 4 or 5 or 6)
+                box.Owner.Position = Somewhere();
+            box.Enabled ^= action == 7;
+            box.IsBillboard ^= action == 8;
+            if (action == 9)
+                box.Owner.Destroy();
+            if (action != 10)
+                continue;
+
+            Vector3 spot = Somewhere() with { Y = 0 };
+            Assert.Equal(
+                boxes.Where(b => b.IsRunning && b.Owner.Position with { Y = 0 } == spot).OrderBy(b => -b.Owner.Position.Y),
+                world.Physics.RaycastAll(new(spot with { Y = 99 }, -Vectors.Up)).Select(hit => hit.Collider));
+        }
+
+        Vector3 Somewhere() => new(random.Next(8), random.Next(8), random.Next(8));
+    });
+}
