@@ -45,6 +45,7 @@ public sealed class OutlineUpkeep(Func<SceneObject, float, IOutline> build)
         bool shown = IsShown;
         Clear();
         outline = build(body, width);
+        outline.TryFollow(body);
         SetShown(shown);
     }
 
