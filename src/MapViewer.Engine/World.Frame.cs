@@ -10,11 +10,11 @@ public sealed partial class World
     private readonly TimeSpan createdAt;
     private readonly List<Entity> doomed = [];
     private readonly List<Renderer> changedRenderers = [];
+    private readonly CancellationTokenSource quitting = new();
     private TimeSpan frameStart;
     private (int Width, int Height) drawnSize;
     private bool needsDrawing = true;
     private Template? nextScene;
-    private volatile bool quitting;
 
     /// <summary>Where frames are drawn; null for a world that runs unseen.</summary>
     public IDisplay? Display { get; }
@@ -31,10 +31,13 @@ public sealed partial class World
     /// <summary>The scenes that <see cref="LoadScene"/> can switch to, by number.</summary>
     public IList<Template> Scenes { get; } = [];
 
-    public bool IsQuitting => quitting;
+    public bool IsQuitting => quitting.IsCancellationRequested;
+
+    /// <summary>Cancelled by <see cref="Quit"/>, so that whatever blocks a frame can give up.</summary>
+    public CancellationToken Quitting => quitting.Token;
 
     /// <summary>Ends <see cref="Run"/> after the present frame.</summary>
-    public void Quit() => quitting = true;
+    public void Quit() => quitting.Cancel();
 
     /// <summary>Has the next frame drawn even if nothing in it changed, as an exposed window needs.</summary>
     public void Invalidate() => needsDrawing = true;
@@ -47,7 +50,7 @@ public sealed partial class World
     public void Run(Action pollEvents)
     {
         TimeSpan due = Clock.Elapsed;
-        while (!quitting)
+        while (!IsQuitting)
         {
             pollEvents();
             RunFrame();

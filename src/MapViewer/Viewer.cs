@@ -24,6 +24,7 @@ public static class Viewer
 
         var system = new SceneObject(QVMain.ObjectName);
         system.Add<QVMain>();
+        system.Add<ZPMiddleAPI>();
         return system;
     }
 }

@@ -39,6 +39,8 @@ public sealed partial class QVMain : Component
 
     protected override void OnStart()
     {
+        if (World.Platform == Platform.Android)
+            ForceStateBarShow.ShowStateBarInAndroid();
         ZPTouchControl.Instance.Enabled = !World.Platform.IsEditor;
         if (World.Platform.IsEditor)
             QVCamera.Instance.Enabled = true;

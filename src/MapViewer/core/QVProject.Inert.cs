@@ -20,6 +20,7 @@ public sealed partial class QVProject
     public void SetShowUX(string? ux_id, bool visibility) { }
 
     public void GetPoiInfo(string? filter_category, string? filter_map_id) { }
+    public List<ZPPOIInfo>? GetPoiInfoList(string? filter_category, string? filter_map_id) => null;
     public void GetCategoryInfo() { }
     public void getPoiList() { }
     public void AddUserObject() { }

@@ -101,7 +101,7 @@ public sealed partial class QVProject
         QVFBXLoaderPrivate.Instance.Clear();
     }
 
-    protected override void OnStart() => ReportStart();
+    protected override void OnStart() => ZPMiddleAPI.Instance.OnLoadStart();
 
     // Deferred-build mode: the map's objects come a few at a time, and its load is complete with the last.
     protected override void OnLateFrame()
@@ -151,7 +151,7 @@ public sealed partial class QVProject
     {
         shownMapId = QVSceneManager.Instance.GetCurrentSceneID();
         (m_IsCompleteLoadScene, isAwaitingDeferredBuild) = (true, false);
-        ReportLoad();
+        HostBridge.Current.loadMap_Event("1", "1");
     }
 
     /// <summary>The models of the themes are kept when the next map has the current theme.</summary>
@@ -166,7 +166,7 @@ public sealed partial class QVProject
             QVThemeManager.Instance.cleanResource();
         QVSceneManager.Instance.cleanResource(changesTheme);
         m_bCleanResource = false;
-        ReportRelease();
+        HostBridge.Current.cleanResource_Event();
     }
 
     /// <summary>Ends a load that failed after its command had returned, so that no dispatcher is there to log it.</summary>
@@ -197,8 +197,4 @@ public sealed partial class QVProject
     }
 
     private static void LogPassedOver(Exception cause) => QVUtilAPI.Log($"++ exception = {cause.Message}");
-
-    partial void ReportStart();
-    partial void ReportLoad();
-    partial void ReportRelease();
 }

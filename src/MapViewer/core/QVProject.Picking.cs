@@ -34,7 +34,7 @@ public sealed partial class QVProject
         {
             case POI_Poi when DetailsOf(tag) is { ID: { } id } details:
                 ReportObject("POI", id);
-                SendSelection(details);
+                ZPMiddleAPI.Instance.OnSelectPoi(details);
                 break;
             case eBeacon or eAP or eCCTV:
                 ReportObject("DEVICE", tag.objId);
@@ -53,17 +53,13 @@ public sealed partial class QVProject
     private static void ReportObject(string type, string id)
     {
         QVUtilAPI.Log($"OnPickTouchEvent [{type}] = {id}");
-        SendObject(type, id);
+        ZPMiddleAPI.Instance.onObjectTouched(type, id);
     }
 
     private bool ReportTouch(int phase)
     {
         if (!blockObjectTouch)
-            SendTouch(phase);
+            ZPMiddleAPI.Instance.OnTouchInfo(phase, null);
         return true;
     }
-
-    static partial void SendTouch(int phase);
-    static partial void SendObject(string type, string id);
-    static partial void SendSelection(QDPOIObjInfo details);
 }

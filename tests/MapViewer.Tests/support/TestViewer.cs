@@ -12,7 +12,8 @@ public sealed partial class TestViewer : IDisposable
     /// <summary>Starts the viewer and runs its first frame.</summary>
     public TestViewer(Platform platform = Platform.WindowsPlayer)
     {
-        World = new World(new WorldOptions { Platform = platform, Clock = Clock, Log = log });
+        World = new World(new WorldOptions { Platform = platform, Clock = Clock, Log = log, Java = Activity });
+        ServePipes();
         Viewer.Start(World);
         Frames(1);
     }

@@ -1,0 +1,70 @@
+using System.Text.Json;
+
+namespace MapViewer;
+
+/// <summary>The parameters in an Android host's JSON object. A number or boolean counts as its text; other keys are ignored.</summary>
+/// <param name="isGeneric">Whether the keys are Param1 to Param4 and not the parameters' names.</param>
+internal sealed class JsonValues(JsonElement record, bool isGeneric = false) : CommandValues
+{
+    private static readonly string[] GenericKeys = ["Param1", "Param2", "Param3", "Param4"];
+
+    public override Roads Road => Roads.Android;
+
+    /// <summary>Decodes a message's text as the command's record, and runs the command on it.</summary>
+    public static void Run(HostCommand command, string text)
+    {
+        if (command.Record == MessageRecord.None)
+        {
+            command.Run(new JsonValues(default));
+            return;
+        }
+
+        using JsonDocument document = Parse(command.HoldsPaths ? PathText.Rewrite(text) : text);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new FormatException("the text is not a JSON object");
+        command.Run(new JsonValues(document.RootElement, command.Record == MessageRecord.ZPCommandMessageExt));
+    }
+
+    public override CommandValues Group(string name) => AsGroup(name, Find(name) ?? throw Missing(name));
+
+    public override IEnumerable<CommandValues> Items(string name) => Elements(name).ConvertAll(item => AsGroup(name, item));
+
+    public override IEnumerable<string> Texts(string name) => Elements(name).ConvertAll(item => AsText(name, item));
+
+    protected override string? Read(string name) =>
+        Find(isGeneric ? GenericKeys[Taken - 1] : name) is { } value ? AsText(name, value) : null;
+
+    protected override string Label(string name) => isGeneric ? $"{GenericKeys[Taken - 1]} ({name})" : name;
+
+    private static JsonDocument Parse(string text)
+    {
+        try
+        {
+            return JsonDocument.Parse(text);
+        }
+        catch (JsonException fault)
+        {
+            throw new FormatException($"the text is not a JSON object: {fault.Message}", fault);
+        }
+    }
+
+    private JsonElement? Find(string key) =>
+        record.TryGetProperty(key, out JsonElement value) && value.ValueKind != JsonValueKind.Null ? value : null;
+
+    private List<JsonElement> Elements(string name) => Find(name) switch
+    {
+        null => [],
+        { ValueKind: JsonValueKind.Array } list => [.. list.EnumerateArray()],
+        { } other => throw Unfit(name, other.ToString(), "an array"),
+    };
+
+    private JsonValues AsGroup(string name, JsonElement value) =>
+        value.ValueKind == JsonValueKind.Object ? new JsonValues(value) : throw Unfit(name, value.ToString(), "an object");
+
+    private string AsText(string name, JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => value.ToString(),
+        JsonValueKind.Object or JsonValueKind.Array => throw Unfit(name, value.GetRawText(), "a text"),
+        _ => value.GetRawText(),
+    };
+}
