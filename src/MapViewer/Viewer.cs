@@ -19,12 +19,15 @@ public static class Viewer
     {
         StoredTemplates.CameraRig();
         var camera = Camera.Main.Owner;
+        camera.Add<ZPPassArrow>();
         camera.Add<QVAutoFade>();
         camera.Add<FPSDisplay>().Enabled = camera.World.Platform.IsEditor;
 
         var system = new SceneObject(QVMain.ObjectName);
         system.Add<QVMain>();
         system.Add<ZPMiddleAPI>();
+        system.Add<ZPPassRouteSystem>();
+        system.Add<ZPPassMaterial>();
         return system;
     }
 }

@@ -16,6 +16,8 @@ public sealed partial class QVScene : Component
 
     public QDSceneInfo hSceneInfo { get; set; } = new();
 
+    public QVDeviceSystem m_hDeviceSystem => Root.Device.Require<QVDeviceSystem>();
+
     private Roots Root => field ??= new Roots(Owner);
 
     public string? GetName() => hSceneInfo.SceneName;
@@ -38,9 +40,7 @@ public sealed partial class QVScene : Component
         FindPoi(QVTableManager.Instance.FindPOIInfo(id)?.POIObjectID)?.GetDummyCenterPos() ?? Vector3.Zero;
 
     /// <summary>Removes the device markers. The scene manager calls it when the scene stops being current.</summary>
-    public void Close()
-    {
-    }
+    public void Close() => m_hDeviceSystem.Clear();
 
     /// <summary>Removes one object, and with <paramref name="bInfo_delete"/> its records too. A space keeps them.</summary>
     public void Delete(string? id, bool bInfo_delete)
@@ -118,6 +118,7 @@ public sealed partial class QVScene : Component
             Facility = new("FacilityRoot", node);
             Underlay = new("UnderlayRoot", node);
             Device = new("DeviceRoot", node);
+            Device.Add<QVDeviceSystem>();
         }
     }
 }

@@ -125,8 +125,8 @@ public sealed partial class QVSceneManager : Component
 
     protected override void OnCreate()
     {
-        _ = (SceneRoot, OutlineRoot);
-        CreateOverlays();
+        _ = (SceneRoot, m_hBalloonSystem, m_hAirTagSystem, m_h3DObjectSystem);
+        _ = (OutlineRoot, m_hViewAreaSystem, m_hTowercraneSystem);
     }
 
     private void Show(QVScene scene)
@@ -135,8 +135,4 @@ public sealed partial class QVSceneManager : Component
             other.Owner.IsActive = other == scene;
         m_hCurScene = scene;
     }
-
-    partial void CreateOverlays();
-
-    partial void ClearOverlays();
 }

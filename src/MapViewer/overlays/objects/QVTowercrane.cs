@@ -1,0 +1,63 @@
+namespace MapViewer;
+
+/// <summary>Holds a crane's working zone: an inner disc, an outer disc and the jib, which the commands call the bar.</summary>
+public sealed class QVTowercrane : Component
+{
+    private const int BaseRenderQueue = 2900;
+
+    public SceneObject m_Obj => Owner.GetChild(0);
+    public SceneObject m_oCircleIn => m_Obj.Part("Circle_In");
+    public SceneObject m_oCircleOut => m_Obj.Part("Circle_Out");
+    public SceneObject m_oBarIn => m_Obj.Part("Bar_In");
+
+    public Material m_mat_circleIn => MaterialOf(m_oCircleIn.Part("cylinder01"));
+    public Material m_mat_circleOut => MaterialOf(m_oCircleOut.Part("cylinder01"));
+    public Material m_mat_barIn => MaterialOf(m_oBarIn.Part("Cube"));
+
+    /// <summary>Gives the crane its whole look and its place, and hides it. It keeps its view type.</summary>
+    public void createTowercrane(
+        string id, float x, float y, float z, float radiusIn, float radiusOut, float heightIn, float heightOut, string? colorIn,
+        string? colorOut, float barAngle, float barRadius, float barThickness, float barHeight, string? barColor,
+        int render_queue)
+    {
+        // All three colours are read before anything is changed, since reading one can fail.
+        (m_mat_circleIn.Color, m_mat_circleOut.Color, m_mat_barIn.Color) =
+            (QVUtilAPI.HexToColor(colorIn), QVUtilAPI.HexToColor(colorOut), QVUtilAPI.HexToColor(barColor));
+        m_mat_circleIn.RenderQueue = m_mat_circleOut.RenderQueue = m_mat_barIn.RenderQueue = BaseRenderQueue + render_queue;
+
+        m_oCircleIn.LocalScale = new(2 * radiusIn, heightIn, 2 * radiusIn);
+        m_oCircleOut.LocalScale = new(2 * radiusOut, heightOut, 2 * radiusOut);
+        m_oBarIn.LocalScale = new(barRadius, barHeight, barThickness);
+        setBarAngleTowercrane(barAngle);
+
+        m_Obj.TagAs(QVModelProp.eModelType.Towercrane, id);
+        (m_Obj.Position, m_Obj.IsActive) = (new(x, y, z), false);
+    }
+
+    public void setRadiusInTowercrane(float radius) => SetRadius(m_oCircleIn, radius);
+
+    public void setRadiusOutTowercrane(float radius) => SetRadius(m_oCircleOut, radius);
+
+    public void setColorInTowercrane(string? color) => m_mat_circleIn.Color = QVUtilAPI.HexToColor(color);
+
+    public void setColorOutTowercrane(string? color) => m_mat_circleOut.Color = QVUtilAPI.HexToColor(color);
+
+    public void setBarAngleTowercrane(float angle) => m_oBarIn.Rotation = Rotations.Euler(0, angle, 0);
+
+    public void setBarRadiusTowercrane(float radius) =>
+        m_oBarIn.LocalScale = m_oBarIn.LocalScale with { X = Math.Max(radius, 0) };
+
+    public void setBarColorTowercrane(string? color) => m_mat_barIn.Color = QVUtilAPI.HexToColor(color);
+
+    public void setVisibleTowercrane(bool visible) => m_Obj.IsActive = visible;
+
+    public void setViewTypeTowercrane(string? viewType) => Owner.SetViewTypeOfTree(viewType);
+
+    private static Material MaterialOf(SceneObject mesh) => mesh.Require<Renderer>().OwnMaterial;
+
+    private static void SetRadius(SceneObject disc, float radius)
+    {
+        float diameter = 2 * Math.Max(radius, 0);
+        disc.LocalScale = disc.LocalScale with { X = diameter, Z = diameter };
+    }
+}
