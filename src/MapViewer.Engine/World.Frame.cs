@@ -28,6 +28,9 @@ public sealed partial class World
     /// <summary>Seconds from the making of the world to the start of this frame.</summary>
     public double Time => (frameStart - createdAt).TotalSeconds;
 
+    /// <summary>The number of the frame that is running, from 1.</summary>
+    public long FrameCount { get; private set; }
+
     /// <summary>The scenes that <see cref="LoadScene"/> can switch to, by number.</summary>
     public IList<Template> Scenes { get; } = [];
 
@@ -72,6 +75,7 @@ public sealed partial class World
         TimeSpan now = Clock.Elapsed;
         FrameTime = Math.Min((float)(now - frameStart).TotalSeconds, LongestFrameTime);
         frameStart = now;
+        FrameCount++;
         Faults.BeginFrame();
 
         Input.BeginFrame();

@@ -27,6 +27,7 @@ public static class Viewer
         system.Add<QVMain>();
         system.Add<ZPMiddleAPI>();
         system.Add<ZPPassRouteSystem>();
+        system.Add<ZPMyIcon>();
         system.Add<ZPPassMaterial>();
         return system;
     }

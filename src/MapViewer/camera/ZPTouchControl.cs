@@ -69,6 +69,7 @@ public sealed partial class ZPTouchControl : Component
     {
         FollowHeldDirection();
         UpdateRot();
+        ZPDynamicPOI.Instance.Update();
     }
 
     private static float Bounded(float value) => Math.Clamp(value, -LargestValue, LargestValue);

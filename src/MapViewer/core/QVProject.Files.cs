@@ -25,6 +25,7 @@ public sealed partial class QVProject
 
         project.SceneIDes = (project.SceneIDes ?? "").Replace(" ", "");
         PrepareFirstScene(project.SceneIDes.Split(',')[0]);
+        ZPDynamicPOI.Instance.Begin();
         QVUtilAPI.Log(">> loadMapData finish()");
     }
 

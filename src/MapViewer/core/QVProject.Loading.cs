@@ -97,6 +97,7 @@ public sealed partial class QVProject
     {
         (m_CurProjectName, m_bOneEntry) = ("", false);
         ClearRecordsAndScenes();
+        ZPDynamicPOI.Instance.End();
         QVFBXLoader.Instance.Clear();
         QVFBXLoaderPrivate.Instance.Clear();
     }

@@ -7,6 +7,7 @@ public sealed class QVResourceManagerPrivate() : ResourceRegistry(new ResourceSt
 
     public void Clear()
     {
+        ZPDynamicPOI.Instance.End();
         Store.Clear();
     }
 

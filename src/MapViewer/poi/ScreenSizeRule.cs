@@ -18,7 +18,7 @@ public readonly record struct ScreenSizeRule
     }
 
     /// <summary>The main camera as it stands now, with the viewer's reference screen.</summary>
-    public static ScreenSizeRule Now => new(Camera.Main, 0.5625f, 720);
+    public static ScreenSizeRule Now => new(Camera.Main, QVMain.Instance.camera_aspect, QVMain.Instance.camera_width);
 
     /// <summary>The rotation of something that is read from its -z side.</summary>
     public Quaternion Facing { get; }

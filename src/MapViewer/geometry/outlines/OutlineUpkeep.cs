@@ -49,6 +49,9 @@ public sealed class OutlineUpkeep(Func<SceneObject, float, IOutline> build)
         SetShown(shown);
     }
 
+    /// <summary>Moves the outline onto a body now, and not at the next step.</summary>
+    public void Follow(SceneObject body) => outline?.TryFollow(body);
+
     /// <summary>Has the next step build the outline at another width.</summary>
     public void SetWidth(float newWidth)
     {
