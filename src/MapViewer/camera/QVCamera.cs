@@ -57,6 +57,7 @@ public sealed partial class QVCamera : Component
         if (left)
         {
             m_oHitObject = World.Physics.Raycast(Camera.Main.ScreenRay(input.MousePosition))?.Collider.Owner ?? m_oHitObject;
+            QVProject.Instance.PickTouchEvent(input.MousePosition);
         }
         if (left && alt && !m_bOrtho)
             Orbit(input.MouseAxes);
@@ -68,6 +69,8 @@ public sealed partial class QVCamera : Component
                 Look(input.MouseAxes);
             KeepTargetAhead();
         }
+        if (!alt && input.WasPressed(MouseButton.Left))
+            QVProject.Instance.PickTouchEvent(input.MousePosition);
     }
 
     private void Pan(Input input)

@@ -17,18 +17,19 @@ public sealed partial class ZPTouchControl
     /// <summary>The direction in which the pan has moved the target.</summary>
     public Vector3 m_vPanningVector { get; private set; }
 
-    public void Panning_Begin(Vector3 vPos) => (m_bPanning, panStartHeight, panStartTarget) = (true, Owner.Position.Y, Target);
+    public void Panning_Begin(Vector2 vPos) => (m_bPanning, panStartHeight, panStartTarget) = (true, Owner.Position.Y, Target);
 
     /// <summary>Moves the target so that the ground follows a drag from its start to a screen point, within the map.</summary>
-    public void Panning_Move_New(Vector3 vPos, Vector3 vTouchPos)
+    public void Panning_Move_New(Vector2 vPos, Vector2 vTouchPos)
     {
-        Vector3 offset = -GroundSpanOf((vTouchPos - vPos).AsVector2());
+        Vector3 offset = -GroundSpanOf(vTouchPos - vPos);
         m_vPanningVector = offset.Normalized();
 
-        Target = panStartTarget + offset;
+        Bounds map = QVProject.Instance.GetWorldBound();
+        Target = Vector3.Clamp(panStartTarget + offset, map.Min, map.Max) with { Y = panStartTarget.Y };
     }
 
-    public void Panning_End(Vector3 vPos) => m_bPanning = false;
+    public void Panning_End(Vector2 vPos) => m_bPanning = false;
 
     private static Vector3 Level(Vector3 v) => v with { Y = 0 };
 

@@ -67,9 +67,24 @@ public sealed partial class ZPTouchControl : Component
 
     protected override void OnFrame()
     {
-        FollowHeldDirection();
-        UpdateRot();
-        ZPDynamicPOI.Instance.Update();
+        Input input = World.Input;
+        if (input.WasPressed(Key.Escape))
+        {
+            DropLiftedPress(input);
+            return;
+        }
+
+        if (QVProject.Instance.blockCamera)
+        {
+            DropLiftedPress(input);
+            FollowTapsOnly(input);
+        }
+        else
+        {
+            FollowGestures(input);
+            UpdateRot();
+        }
+        previousMousePoint = input.MousePosition;
     }
 
     private static float Bounded(float value) => Math.Clamp(value, -LargestValue, LargestValue);
