@@ -69,5 +69,11 @@ public static class RecordPlacement
             get => new(record.ScaleX, record.ScaleY, record.ScaleZ);
             set => (record.ScaleX, record.ScaleY, record.ScaleZ) = (value.X, value.Y, value.Z);
         }
+
+        public void ApplyPlacementTo(SceneObject obj) =>
+            (obj.Position, obj.Rotation, obj.LocalScale) = (record.Position, Rotations.Euler(record.EulerAngles), record.Scale);
+
+        public void TakePlacementFrom(SceneObject obj) =>
+            (record.Position, record.EulerAngles, record.Scale) = (obj.Position, QVMathUtil.FromQ2(obj.Rotation), obj.LocalScale);
     }
 }
