@@ -71,6 +71,7 @@ public sealed partial class ZPTouchControl : Component
         if (input.WasPressed(Key.Escape))
         {
             DropLiftedPress(input);
+            HostBridge.Current.OnGoBackPressed();
             return;
         }
 
@@ -85,6 +86,7 @@ public sealed partial class ZPTouchControl : Component
             UpdateRot();
         }
         previousMousePoint = input.MousePosition;
+        ZPDynamicPOI.Instance.Update();
     }
 
     private static float Bounded(float value) => Math.Clamp(value, -LargestValue, LargestValue);

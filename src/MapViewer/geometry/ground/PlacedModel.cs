@@ -52,7 +52,7 @@ public abstract class PlacedModel<TRecord> : Component, ISceneItem where TRecord
     public void Clear()
     {
         m_Obj?.Destroy();
-        Outline.Clear();
+        Clear_OutLine();
     }
 
     public void ChangeTheme()
@@ -72,7 +72,7 @@ public abstract class PlacedModel<TRecord> : Component, ISceneItem where TRecord
 
         // The outline hangs under the scene's root, and a hidden object gets no frame in which to hide it.
         if (!bShow)
-            Outline.SetShown(false);
+            SetShowOutLine(false);
     }
 
     public void changeTextureObject(string orig_texname, string new_texname) =>
@@ -89,11 +89,19 @@ public abstract class PlacedModel<TRecord> : Component, ISceneItem where TRecord
 
     public void setObjectOriginalOutline() => Outline.SetWidth(OutlineUpkeep.DefaultWidth);
 
+    /// <summary>Shows or hides the outline until the next frame.</summary>
+    public void SetShowOutLine(bool bShow) => Outline.SetShown(bShow);
+
+    public void Clear_OutLine() => Outline.Clear();
+
+    /// <summary>Has no effect: the viewer has no editing focus.</summary>
+    public void SetFocusGizmo(bool bNoToUX) { }
+
     /// <summary>Shows the record's colour and transparency.</summary>
     public abstract void ChangeObjectColor();
 
     /// <summary>Places the model as its record says.</summary>
-    public void UpdateInfoTo()
+    public void UpdateInfoTo(bool bFocusGimzo = false)
     {
         if (m_Obj is { } model)
             hSceneObjInfo.ApplyPlacementTo(model);
@@ -143,7 +151,13 @@ public abstract class PlacedModel<TRecord> : Component, ISceneItem where TRecord
     private protected SceneObject CopyOfFile(string fileName) =>
         CopyOf(SceneModels.GetOrImport(hSceneObjInfo.FBXFile ?? "", QVProject.Instance.s_Path_MapData_CommonScenesResource + fileName));
 
-    private void UpdateOutline()
+    private protected void RebuildOutline()
+    {
+        if (IsThemed && m_Obj is { } model)
+            Outline.Rebuild(model);
+    }
+
+    private protected void UpdateOutline()
     {
         if (IsThemed && Owner.IsActive)
             Outline.Update(m_Obj);

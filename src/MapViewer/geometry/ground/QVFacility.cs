@@ -44,6 +44,12 @@ public sealed class QVFacility : PlacedModel<QDSceneObjInfo>
             ModelColor.TintAll(model, RecordColor, hSceneObjInfo.Transparency);
     }
 
+    public void Create_OutLine() => RebuildOutline();
+
+    public void Update_OutLine() => UpdateOutline();
+
+    public void SetTarget_OutLine(SceneObject oTarget) => Outline.Follow(oTarget);
+
     private protected override void BuildModel()
     {
         if (IsThemed)

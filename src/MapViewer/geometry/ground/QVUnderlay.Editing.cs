@@ -45,6 +45,11 @@ public sealed partial class QVUnderlay
         m_bTopPosition_Cad = bTop;
     }
 
+    // These have no effect: a model brings its own collider, and UpdateInfo and UpdateInfoTo carry its placement.
+    public void SetCollider() { }
+    public void UpdateInfoToObj() { }
+    public void UpdateInfoFromObj() { }
+
     private void CreatePlan()
     {
         SceneObject node = QVResourceManager.Instance.CopyTemplate("Prefabs/Scene/Common/ImagePlanePrefab", "cad", Owner);

@@ -58,6 +58,10 @@ public sealed partial class QVUnderlay : PlacedModel<QDSceneUnderlayObjInfo>
             CreatePrism(kind);
     }
 
+    public void CreateOutLineCustom() => RebuildOutline();
+
+    public void UpdateOutLineCustom() => UpdateOutline();
+
     private protected override void BuildModel() => CreateModel();
 
     private protected override IOutline CreateOutline(SceneObject model, float width) =>
