@@ -26,27 +26,3 @@ public interface ISceneItem
 
     void setObjectOriginalOutline();
 }
-
-/// <summary>What a scene asks beyond that of the component of a POI, text, image or space.</summary>
-public interface IScenePoi : ISceneItem
-{
-    /// <summary>The scene's record of a POI that has been built.</summary>
-    QDScenePOIObjInfo? m_hObjInfo_POI { get; }
-
-    /// <summary>The scene's record of an image that has been built.</summary>
-    QDSceneImageObjInfo? m_hObjInfo_Image { get; }
-
-    /// <summary>Builds the labels and the icon anew from the POI's details.</summary>
-    void UpdateMappingPoi();
-
-    void SetShowObj_POIObject(bool bShow);
-
-    void SetShowIcon(bool bShow);
-
-    void setTypePoi(string? type);
-
-    void setShowPoiColor(int visibility, string? color);
-
-    /// <summary>Where the centre anchor lies in the world.</summary>
-    Vector3 GetDummyCenterPos();
-}

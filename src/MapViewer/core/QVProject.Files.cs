@@ -33,7 +33,7 @@ public sealed partial class QVProject
     {
         QVThemeManager.Instance.Clear();
         QVTableManager.Instance.Clear();
-        QVSceneManager.Instance.Clear();
+        Scenes.Clear();
     }
 
     /// <summary>The registries know files by name alone, and another folder may have other files of the same names.</summary>
@@ -96,7 +96,7 @@ public sealed partial class QVProject
                 return;
 
             QVMain.Timed("Theme fbx File", () => QVThemeManager.Instance.Build(scene.ThemeID), withModels: true);
-            QVSceneManager.Instance.AddScene(scene);
+            Scenes.AddScene(scene);
         }
         catch (Exception cause)
         {

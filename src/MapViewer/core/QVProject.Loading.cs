@@ -107,8 +107,7 @@ public sealed partial class QVProject
     // Deferred-build mode: the map's objects come a few at a time, and its load is complete with the last.
     protected override void OnLateFrame()
     {
-        var scenes = QVSceneManager.Instance;
-        if (scenes.GetCurScene() is not { } scene)
+        if (Scenes.GetCurScene() is not { } scene)
             return;
 
         try
@@ -117,7 +116,7 @@ public sealed partial class QVProject
         }
         catch (MapDataException cause)
         {
-            scenes.Discard(scenes.GetCurrentSceneID());
+            Scenes.Discard(Scenes.GetCurrentSceneID());
             FailLoad(cause);
             return;
         }
@@ -137,7 +136,8 @@ public sealed partial class QVProject
 
     private void ShowMap(string mapId)
     {
-        QVSceneManager.Instance.SetActiveScene(mapId);
+        Scenes.SetActiveScene(mapId);
+        m_CurrentSceneID = mapId;
         if (pendingCameraPosition is { } position)
             ZPTouchControl.Instance.SetCameraPos(position);
         pendingCameraPosition = null;
@@ -150,7 +150,7 @@ public sealed partial class QVProject
 
     private void CompleteLoad()
     {
-        shownMapId = QVSceneManager.Instance.GetCurrentSceneID();
+        shownMapId = Scenes.GetCurrentSceneID();
         (m_IsCompleteLoadScene, isAwaitingDeferredBuild) = (true, false);
         HostBridge.Current.loadMap_Event("1", "1");
     }
@@ -165,7 +165,7 @@ public sealed partial class QVProject
         var changesTheme = next.ThemeID != QVThemeManager.Instance.CurthemeID;
         if (changesTheme)
             QVThemeManager.Instance.cleanResource();
-        QVSceneManager.Instance.cleanResource(changesTheme);
+        Scenes.cleanResource(changesTheme);
         m_bCleanResource = false;
         HostBridge.Current.cleanResource_Event();
     }
@@ -174,11 +174,10 @@ public sealed partial class QVProject
     private void FailLoad(Exception cause)
     {
         QVUtilAPI.LogFailure("loadMap", cause);
-        var scenes = QVSceneManager.Instance;
         try
         {
-            if (scenes.GetCurScene() is null && shownMapId != "")
-                scenes.SetActiveScene(shownMapId);
+            if (Scenes.GetCurScene() is null && shownMapId != "")
+                Scenes.SetActiveScene(shownMapId);
         }
         catch (Exception secondCause)
         {
@@ -189,7 +188,7 @@ public sealed partial class QVProject
 
     private void AbandonLoad()
     {
-        m_CurrentSceneID = shownMapId = QVSceneManager.Instance.GetCurrentSceneID();
+        m_CurrentSceneID = shownMapId = Scenes.GetCurrentSceneID();
         (pendingCameraPosition, isAwaitingDeferredBuild) = (null, false);
         if (shownMapId == "")
             m_bOneEntry = false;

@@ -46,7 +46,7 @@ public sealed partial class QVProject
     }
 
     private static QDPOIObjInfo? DetailsOf(QVModelProp tag) =>
-        tag.m_oTargetObject?.Parent?.Get<IScenePoi>()?.m_hObjInfo_POI?.POIInfoID is { Length: > 0 } id
+        tag.m_oTargetObject?.Parent?.Get<QVPoi>()?.m_hObjInfo_POI?.POIInfoID is { Length: > 0 } id
             ? QVTableManager.Instance.FindPOIInfo(id)
             : null;
 

@@ -5,7 +5,6 @@ public sealed partial class QVScene
     private const string PoiTemplate = "Prefabs/Scene/Poi/PoiPrefab";
     private const string FacilityTemplate = "Prefabs/Scene/Facility/FacilityPrefab";
     private const string UnderlayTemplate = "Prefabs/Scene/Underlay/UnderlayPrefab";
-    private const int CadUnderlay = 1, FbxUnderlay = 5, FbxPoi = 2;
 
     // In deferred-build mode: the objects with a model file of their own that are still to be built.
     private readonly List<SceneObj> waiting = [];
@@ -28,7 +27,7 @@ public sealed partial class QVScene
         {
             foreach (var placed in hSceneInfo.Items)
                 CreateSceneObj((eModelType)placed.ModelType, placed);
-            foreach (var underlay in hSceneInfo.Underlays.Where(underlay => underlay.Type != CadUnderlay))
+            foreach (var underlay in hSceneInfo.Underlays.Where(underlay => underlay.Type != (int)eUnderlayObjType.cad))
                 CreateSceneObj(eModelType.eUnderlay, underlay);
         });
     }
@@ -85,8 +84,9 @@ public sealed partial class QVScene
     private bool HasOwnModelFile(SceneObj entry) => (entry.type, entry.Record) switch
     {
         (eModelType.eFacility, var facility) => !string.IsNullOrEmpty(facility.FBXFile),
-        (eModelType.eUnderlay, QDSceneUnderlayObjInfo underlay) => underlay.Type == FbxUnderlay,
-        (eModelType.ePoi, QDSceneObjInfo poi) => hSceneInfo.FindChild_POI(poi.ModelID)?.Type == FbxPoi,
+        (eModelType.eUnderlay, QDSceneUnderlayObjInfo underlay) => underlay.Type == (int)eUnderlayObjType.fbx,
+        (eModelType.ePoi, QDSceneObjInfo poi) =>
+            hSceneInfo.FindChild_POI(poi.ModelID)?.Type == (int)QVPoi.ePoiSubObjType.FBX_Object,
         _ => false,
     };
 

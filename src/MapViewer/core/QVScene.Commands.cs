@@ -20,7 +20,7 @@ public sealed partial class QVScene
         labelLanguage = QVSceneManager.Instance.GetLanguageCode();
         foreach (var entry in objects.Values)
         {
-            if (entry is { type: eModelType.ePoi, Item: IScenePoi { m_hObjInfo_POI.HavePOIInfo: 1 } poi })
+            if (entry is { type: eModelType.ePoi, Item: QVPoi { m_hObjInfo_POI.HavePOIInfo: 1 } poi })
                 poi.UpdateMappingPoi();
         }
     }
@@ -65,15 +65,15 @@ public sealed partial class QVScene
 
     private static ISceneItem? Restylable(SceneObj entry) => entry.type == eModelType.eSpace ? null : entry.Item;
 
-    private IScenePoi? PlacedPoi(QDPOIObjInfo? details) => details?.Status == Placed ? FindPoi(details.POIObjectID) : null;
+    private QVPoi? PlacedPoi(QDPOIObjInfo? details) => details?.Status == Placed ? FindPoi(details.POIObjectID) : null;
 
-    private List<IScenePoi> PoisByDetails(string ids)
+    private List<QVPoi> PoisByDetails(string ids)
     {
         if (QVTableManager.Instance.hPOIInfo is not { } details)
             return [];
 
         var named = MeansAll(ids) ? details.Items : ids.Split(',').Select(details.FindChild);
-        return [.. named.Select(PlacedPoi).OfType<IScenePoi>()];
+        return [.. named.Select(PlacedPoi).OfType<QVPoi>()];
     }
 
     private List<ISceneItem> ItemsToRestore(string ids) =>

@@ -6,7 +6,7 @@ public sealed partial class QVScene : Component
     private readonly OrderedDictionary<string, SceneObj> objects = [];
 
     // The first POI and the first image that show each of the scene's POI and image records.
-    private readonly Dictionary<string, IScenePoi> poisByRecord = [], imagesByRecord = [];
+    private readonly Dictionary<string, QVPoi> poisByRecord = [], imagesByRecord = [];
 
     /// <summary>The kinds of scene object; the values are the <see cref="QDSceneObjInfo.ModelType"/> of their records.</summary>
     public enum eModelType { ePoi, eFacility, eUnderlay, eText, eImage, eSpace, eTopology, none }
@@ -30,10 +30,10 @@ public sealed partial class QVScene : Component
     public SceneObj? Find(string? id) => id is null ? null : objects.GetValueOrDefault(id);
 
     /// <summary>The POI that shows the scene's POI record of this ID.</summary>
-    public IScenePoi? FindPoi(string? POIObjectID) => string.IsNullOrEmpty(POIObjectID) ? null : poisByRecord.GetValueOrDefault(POIObjectID);
+    public QVPoi? FindPoi(string? POIObjectID) => string.IsNullOrEmpty(POIObjectID) ? null : poisByRecord.GetValueOrDefault(POIObjectID);
 
     /// <summary>The image object that shows the scene's image record of this ID.</summary>
-    public IScenePoi? FindPoi_Image(string? id_image) => id_image is null ? null : imagesByRecord.GetValueOrDefault(id_image);
+    public QVPoi? FindPoi_Image(string? id_image) => id_image is null ? null : imagesByRecord.GetValueOrDefault(id_image);
 
     /// <summary>The centre of the POI with this details ID; zero when this scene does not show it.</summary>
     public Vector3 GetDummyPos(string? id) =>
@@ -99,9 +99,9 @@ public sealed partial class QVScene : Component
 
     private void Index(SceneObj entry)
     {
-        if (entry is { type: eModelType.ePoi, Item: IScenePoi { m_hObjInfo_POI.ID: { } poiId } poi })
+        if (entry is { type: eModelType.ePoi, Item: QVPoi { m_hObjInfo_POI.ID: { } poiId } poi })
             poisByRecord.TryAdd(poiId, poi);
-        else if (entry is { type: eModelType.eImage, Item: IScenePoi { m_hObjInfo_Image.ID: { } imageId } image })
+        else if (entry is { type: eModelType.eImage, Item: QVPoi { m_hObjInfo_Image.ID: { } imageId } image })
             imagesByRecord.TryAdd(imageId, image);
     }
 

@@ -24,8 +24,6 @@ public sealed partial class QVPoi
         return true;
     }
 
-    void IScenePoi.UpdateMappingPoi() => UpdateMappingPoi();
-
     /// <summary>Links this POI to a details record, or unlinks it.</summary>
     /// <returns>False when it is to be linked and is linked already.</returns>
     public bool MappingPoi(bool bLink, string? poi_id)

@@ -4,7 +4,7 @@ namespace MapViewer;
 /// A POI, text, image or space object of a map. It builds a body from its records and answers the host's commands; one that
 /// got no body, being invisible or lacking its theme model, passes them over.
 /// </summary>
-public sealed partial class QVPoi : Component, IScenePoi
+public sealed partial class QVPoi : Component, ISceneItem
 {
     private const int Yes = 1;
 
