@@ -57,8 +57,9 @@ public sealed partial class ZPTouchControl
         {
             Drag(point);
         }
-        else if (mouseIsDown)
+        else if (input.WasReleased(MouseButton.Left))
         {
+            mayBeTap &= mouseIsDown;
             mouseIsDown = false;
             Release(point);
         }

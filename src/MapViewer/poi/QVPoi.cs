@@ -83,7 +83,7 @@ public sealed partial class QVPoi : Component, ISceneItem
     public void UpdateInfoTo(bool bFocusGimzo = false)
     {
         if (m_Obj is { } body)
-            (body.Position, body.Rotation, body.LocalScale) = (Record.Position, Rotations.Euler(Record.EulerAngles), Record.Scale);
+            Record.ApplyPlacementTo(body);
     }
 
     /// <summary>Writes the body's placement into the record.</summary>
@@ -92,8 +92,7 @@ public sealed partial class QVPoi : Component, ISceneItem
         if (m_Obj is not { } body)
             return;
 
-        QDSceneObjInfo record = Record;
-        (record.Position, record.EulerAngles, record.Scale) = (body.Position, QVMathUtil.FromQ2(body.Rotation), body.LocalScale);
+        Record.TakePlacementFrom(body);
         UpdateInfo_Text();
     }
 

@@ -50,7 +50,12 @@ public sealed class OutlineUpkeep(Func<SceneObject, float, IOutline> build)
     }
 
     /// <summary>Moves the outline onto a body now, and not at the next step.</summary>
-    public void Follow(SceneObject body) => outline?.TryFollow(body);
+    public void Follow(SceneObject body)
+    {
+        bool shown = IsShown;
+        outline?.TryFollow(body);
+        SetShown(shown);
+    }
 
     /// <summary>Has the next step build the outline at another width.</summary>
     public void SetWidth(float newWidth)
