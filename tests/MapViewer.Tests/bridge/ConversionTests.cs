@@ -1,0 +1,125 @@
+namespace MapViewer.Tests;
+
+public sealed class ConversionTests
+{
+    private const Platform Pipe = Platform.WindowsPlayer, Android = Platform.Android;
+
+    [Theory]
+    [InlineData("en-US", " +1,234.5e-1 ", 123.45f)]
+    [InlineData("en-US", "-3.4028235E38", float.MinValue)]
+    [InlineData("de-DE", "12,5", 12.5f)]
+    [InlineData("de-DE", "1.250", 1250f)]
+    [InlineData("en-US", "", null)]
+    [InlineData("en-US", "NaN", null)]
+    [InlineData("en-US", "-∞", null)]
+    [InlineData("en-US", "1e39", null)]
+    public void Numbers_are_finite_and_read_in_the_current_culture(string culture, string text, float? expected)
+    {
+        using var scope = new CultureScope(culture);
+        foreach (Platform platform in (Platform[])[Pipe, Android])
+        {
+            using var viewer = new TestViewer(platform);
+            Assert.Equal(expected is null, viewer.ErrorOf("setOutlineWidth", text) is not null);
+            Assert.Equal(expected ?? 0.2f, QVProject.s_outline_thick);
+        }
+    }
+
+    [Theory]
+    [InlineData(Android, " 1 ", true)]
+    [InlineData(Android, "2", false)]
+    [InlineData(Android, "-1", false)]
+    [InlineData(Android, null, false)]
+    [InlineData(Android, "True", null)]
+    [InlineData(Android, "1.0", null)]
+    [InlineData(Pipe, " tRUE ", true)]
+    [InlineData(Pipe, "false", false)]
+    [InlineData(Pipe, "1", null)]
+    public void Each_road_has_its_own_booleans(Platform platform, string? text, bool? expected)
+    {
+        using var viewer = new TestViewer(platform);
+        QVProject.s_bOutline = expected is false;
+        Assert.Equal(expected is null, viewer.ErrorOf("setOutlineVisible", text) is not null);
+        Assert.Equal(expected ?? false, QVProject.s_bOutline);
+    }
+
+    [Theory]
+    [InlineData("""{"Param1":7,"Other":[1]}""", 7, null)]
+    [InlineData("""{"Param1":null}""", 0, null)]
+    [InlineData("""{"param1":"7"}""", 0, null)]
+    [InlineData("""{"Param1":true}""", 0.2f, "Param1 (width) is \"true\", not a number")]
+    [InlineData("""{"Param1":["7"]}""", 0.2f, "Param1 (width) is \"[\"7\"]\", not a text")]
+    [InlineData("", 0.2f, "the text is not a JSON object")]
+    [InlineData("plain words", 0.2f, "the text is not a JSON object")]
+    [InlineData("[]", 0.2f, "the text is not a JSON object")]
+    public void A_bad_payload_is_explained_and_holds_up_nothing(string json, float width, string? cause)
+    {
+        using var viewer = new TestViewer(Android);
+        viewer.Post("setDebugMode", true);
+        viewer.PostJson("setOutlineWidth", json);
+        viewer.Send("setOutlineVisible", true);
+
+        Assert.Equal((width, true), (QVProject.s_outline_thick, QVProject.s_bOutline));
+        Assert.StartsWith(cause is null ? "none" : $"error: setOutlineWidth: {cause}", viewer.Errors.SingleOrDefault("none"));
+    }
+
+    [Theory]
+    [InlineData(Pipe, "loadmap", "there is no command of this name")]
+    [InlineData(Pipe, "showAllPoi", "the command exists only on Android")]
+    [InlineData(Pipe, "loadMap", "the data folder is not set yet; send setMapDataPath first")]
+    [InlineData(Pipe, "setCameraPos", "parameter 1 (x) is missing")]
+    [InlineData(Android, "activateView", "the command exists only on the pipe")]
+    [InlineData(Android, "setMapDataPath", "Param1 (data_path) is missing")]
+    public void A_dropped_command_is_explained_in_debug_mode_only(Platform platform, string command, string cause)
+    {
+        using var viewer = new TestViewer(platform);
+        viewer.Send(command);
+        Assert.Empty(viewer.Log);
+        Assert.Equal($"error: {command}: {cause}", viewer.ErrorOf(command));
+    }
+
+    [Theory]
+    [InlineData(Android, "FF0000")]
+    [InlineData(Pipe, "808080")]
+    public void A_command_keeps_what_it_did_before_it_failed(Platform platform, string outlineColor)
+    {
+        using var viewer = new TestViewer(platform);
+        viewer.Send("setDefaultOutline", "FF0000", "wide");
+        viewer.Send("lockPinchEvent", false, "maybe");
+
+        Assert.Equal((outlineColor, 0.2f), (QVUtilAPI.ColorToHex(QVProject.s_outline_color), QVProject.s_outline_thick));
+        Assert.True(QVUtilAPI.s_bPinchZoom);
+        Assert.Contains("\"GG0000\"", viewer.ErrorOf("setDefaultOutline", "GG0000", 3));
+        Assert.Equal(0.2f, QVProject.s_outline_thick);
+    }
+
+    [Theory]
+    [InlineData(@"D:\\Maps\\new\\", "D:/Maps/new/")]
+    [InlineData(@"D:\Maps\users\new/", "D:/Maps/users/new/")]
+    [InlineData(@"\\\\server///maps\/", "//server//maps/")]
+    [InlineData(@"/maps/\uC9C0\ub3c4/", "/maps/지도/")]
+    [InlineData(@"D:\\uC9C0\\\uB3C4\u12", "D:/uC9C0/도/u12")]
+    [InlineData(@"a\""b", "")]
+    public void Paths_arrive_with_plain_slashes_however_they_were_escaped(string sent, string expected)
+    {
+        using var viewer = new TestViewer(Android);
+        viewer.PostJson("setMapDataPath", $$"""{"Param1":"{{sent}}"}""");
+        viewer.Frames(1);
+        Assert.Equal(expected, viewer.Project.s_Path_MapDataPath);
+    }
+
+    [Fact]
+    public void Announced_files_add_up_and_are_found_by_their_bare_name()
+    {
+        using var viewer = new TestViewer(Android);
+        viewer.PostJson("loadAppFiles", """{"scenes":["m\a1.esf","m\A1\x.esf","annulled/A1.esf"],"ux":["u/top.ux"],"poi":"p"}""");
+        viewer.PostJson("loadAppFiles", """{"scenes":["n\\A1.esf"],"ctg":"c","beacon":"b"}""");
+        viewer.PostJson("loadAppFiles", """{"scenes":["lost.esf"],"ux":"no array"}""");
+        viewer.Frames(1);
+
+        PathWorkSpace files = ZPMiddleAPI.Instance.mPathWorkSpace;
+        Assert.Equal(["m/a1.esf", "m/A1/x.esf", "n/A1.esf"], files.ListScenePath);
+        Assert.Equal((null, "c", "b"), (files.POIPath, files.CategoryPath, files.BeaconPath));
+        Assert.Equal(("n/A1.esf", "", "u/top.ux"), (files.FindPathScene("A1"), files.FindPathScene("top"), files.FindUX("top")));
+        Assert.True(viewer.Project.IsLoadAppFiles());
+    }
+}
