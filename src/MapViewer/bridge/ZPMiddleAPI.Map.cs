@@ -31,4 +31,5 @@ public sealed partial class ZPMiddleAPI
     public void changeTextureObject(string id, string orig_texname, string new_texname) =>
         Project.changeTextureObject(id, orig_texname, new_texname);
 
+    public void setDeviceVisible(string deviceTypes, bool bVisible) => Project.setDeviceVisible(deviceTypes, bVisible);
 }

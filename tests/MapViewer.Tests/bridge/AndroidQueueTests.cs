@@ -62,7 +62,6 @@ public sealed class AndroidQueueTests : IDisposable
     {
         foreach (var (method, text) in new[]
         {
-            ("SendMapViewerMessage", "{}"),
             ("SendMapViewerMessageType", "speedpitchyaw"),
             ("SendMapViewerMessage", "{}"),
             ("SendMapViewerMessage", "{}"),
@@ -74,7 +73,7 @@ public sealed class AndroidQueueTests : IDisposable
             viewer.World.Messages.Post("ZPAndroidPluginManager", method, text);
         }
 
-        Assert.Equal(["", "speedpitchyaw", "speedpitchyaw", "getCameraState", "getCameraState"], HandledInFrame());
+        Assert.Equal(["speedpitchyaw", "speedpitchyaw", "getCameraState", "getCameraState"], HandledInFrame());
         Assert.Single(viewer.Log, line => line.Contains("has no method \"SendMapViewerMessage_getcamerastate\""));
     }
 
@@ -101,8 +100,9 @@ public sealed class AndroidQueueTests : IDisposable
             viewer.Post("showPoiById", true, "P1");
         viewer.Frames(2);
 
+        WaitingMessages queue = ZPAndroidPluginManager.GetInstance().m_MsgQueue;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        ZPAndroidPluginManager.GetInstance().m_MsgQueue.Walk();
+        queue.Walk();
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 

@@ -86,7 +86,7 @@ public sealed class ConversionTests
         viewer.Send("setDefaultOutline", "FF0000", "wide");
         viewer.Send("lockPinchEvent", false, "maybe");
 
-        Assert.Equal((outlineColor, 0.2f), (QVUtilAPI.ColorToHex(QVProject.s_outline_color), QVProject.s_outline_thick));
+        Assert.Equal((outlineColor, 0.2f), (QVUtilAPI.ColorToHex((Color32)QVProject.s_outline_color), QVProject.s_outline_thick));
         Assert.True(QVUtilAPI.s_bPinchZoom);
         Assert.Contains("\"GG0000\"", viewer.ErrorOf("setDefaultOutline", "GG0000", 3));
         Assert.Equal(0.2f, QVProject.s_outline_thick);

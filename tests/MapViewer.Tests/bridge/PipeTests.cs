@@ -74,7 +74,7 @@ public sealed class PipeTests : IDisposable
         viewer.PostText($"Command\n{command}\n1\n");
         viewer.CommandPipe.End();
         viewer.Frames(1);
-        Assert.Equal((background, errors), (QVUtilAPI.ColorToHex(Camera.Main.Background), viewer.Errors.Length));
+        Assert.Equal((background, errors), (QVUtilAPI.ColorToHex((Color32)Camera.Main.Background), viewer.Errors.Length));
     }
 
     [Fact]

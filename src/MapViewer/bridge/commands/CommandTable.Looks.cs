@@ -19,6 +19,7 @@ internal static partial class CommandTable
         new("setObjectColor", Both, MapLoaded, v => Api.setObjectColor(v.Text("ids"), v.OptionalText("color"))),
         new("setObjectOriginalColor", Both, MapLoaded, v => Api.setObjectOriginalColor(v.Text("ids"))),
         new("setObjectTransparency", Both, MapLoaded, v => Api.setObjectTransparency(v.Text("ids"), v.Int("alpha"))),
+        new("setDeviceVisible", Both, MapLoaded, v => Api.setDeviceVisible(v.Text("deviceTypes"), v.Flag("bVisible"))),
     ];
 
     private static void SetOutlineColor(string? color) => QVProject.s_outline_color = QVUtilAPI.HexToColor(color);

@@ -12,6 +12,7 @@ internal static partial class CommandTable
         new("setTypePoi", Both, MapLoaded, v => Api.setTypePoi(v.Text("id"), v.OptionalText("type"))),
         new("setShowPoiColor", Both, MapLoaded, v => Api.setShowPoiColor(
             v.Text("id"), v.Int("visibility"), v.OptionalText("color"))),
+        new("setPoiTouchRatio", Both, Ungated, v => QVPoiProp.s_fTouchRatio = v.Float("ratio")),
         new("getPoiInfo", Both, MapLoaded, v => Api.GetPoiInfo(
             v.OptionalText("filter_category"), v.OptionalText("filter_map_id"))),
         new("getPoiList", Both, MapLoaded, DoNothing) { PipeGate = Ungated },

@@ -16,7 +16,14 @@ internal static partial class CommandTable
         PositionMarker(),
         MapInterface(),
         Pois(),
+        Routes(),
+        DynamicPoiControl(),
         Looks(),
+        Tooltips(),
+        Objects3D(),
+        AirTags(),
+        ViewAreas(),
+        TowerCranes(),
     }.SelectMany(family => family).ToDictionary(command => command.Name);
 
     public static IReadOnlyCollection<HostCommand> All => ByName.Values;

@@ -16,9 +16,9 @@ internal sealed class Gate
         new("no map is loaded yet; wait for the loadMap event", () => QVProject.Instance.IsCompleteLoadScene());
 
     public static Gate DynamicPois { get; } =
-        new("no map is loaded or no dynamic POI has been added yet", () => MapLoaded.IsOpen && false);
+        new("no map is loaded or no dynamic POI has been added yet", () => MapLoaded.IsOpen && ZPDynamicPOI.Instance.m_IsBuild);
 
-    public static Gate Marker { get; } = new("the position marker is not built", () => false);
+    public static Gate Marker { get; } = new("the position marker is not built", () => ZPMyIcon.Instance is { m_IsBuild: true });
 
     public static Gate UXLoaded { get; } = new("the map interface is not loaded", () => QVProject.Instance.IsLoadUX());
 
