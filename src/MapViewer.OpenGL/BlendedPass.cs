@@ -82,6 +82,8 @@ internal sealed class BlendedPass(Device device)
             ? below.IndexInBlended
             : index;
 
+    private uint SerialOf(int index) => (uint)entries[index].Item.Renderer.CreationOrder;
+
     private void Sort()
     {
         Span<long> byKey = CollectionsMarshal.AsSpan(keys);
@@ -97,7 +99,7 @@ internal sealed class BlendedPass(Device device)
             for (int i = start; i < end; i++)
             {
                 int giver = PlaceGiver(order[i]);
-                byKey[i] = entries[giver].Item.Renderer.CreationOrder * 2 + (giver == order[i] ? 0 : 1);
+                byKey[i] = (long)SerialOf(giver) << 32 | (giver == order[i] ? 0 : SerialOf(order[i]));
             }
             byKey[start..end].Sort(order[start..end]);
         }

@@ -41,12 +41,26 @@ internal sealed class BlendedStream(Device device)
         {
             for (int unit = 0; unit < imageCount; unit++)
                 device.Images.Bind((Source)unit, images[unit]?.Handle ?? 0);
-            device.Gl.DepthMask(writesDepth);
             device.Programs.Use(new(Blended: true, imageCount, hasGlyphs));
-            device.DrawBuilt();
+            device.Stream.Take(device.Builder);
+            if (writesDepth)
+                DrawDepth();
+            device.Gl.DepthMask(false);
+            device.Stream.Draw(PrimitiveType.Triangles);
         }
         Array.Clear(images);
         (imageCount, hasGlyphs) = (0, false);
+    }
+
+    // A step below where the colour goes: of two routes in one plane the later then wins at every pixel, not at some.
+    private void DrawDepth()
+    {
+        device.Gl.DepthMask(true);
+        device.Gl.ColorMask(false, false, false, false);
+        device.Lift(Device.BlendedLift - 1);
+        device.Stream.Draw(PrimitiveType.Triangles);
+        device.Lift(Device.BlendedLift);
+        device.Gl.ColorMask(true, true, true, true);
     }
 
     private Source SourceOf(GlImage image)

@@ -63,6 +63,23 @@ public class OrderTests : DrawingTest
         Assert.Equal((Red, Blue), (Seen(-0.5f), Seen(0.5f)));
     }
 
+    [Theory]
+    [InlineData(Unlit)]
+    [InlineData("Custom/MatPathDepth0")]
+    public void Of_two_things_that_lie_on_one_the_newer_is_seen_at_every_pixel(string shader)
+    {
+        Quaternion slant = Rotations.Euler(63, 21, 0);
+        MeshRenderer ground = Quad(Blue, Unlit), older = Quad(Red, shader), newer = Quad(Green, shader);
+        (older.LiesOn, newer.LiesOn, older.Enabled) = (ground, ground, false);
+        (older.Owner.Rotation, older.Owner.LocalScale) = (slant * Rotations.Euler(0, 0, 17), new(3));
+        (newer.Owner.Rotation, newer.Owner.LocalScale) = (slant, new(4.7f));
+        Stage.Frames();
+        older.Enabled = true;
+
+        Assert.DoesNotContain(Red, Stage.Frames().Pixels);
+        Assert.Equal(Green, Seen());
+    }
+
     [Fact]
     public void A_label_on_the_far_half_of_a_translucent_floor_is_drawn_over_it()
     {

@@ -43,7 +43,7 @@ public abstract class Renderer : Component, IAssetUser
 
     /// <summary>
     /// What this lies on, as a text on its frame or a route on its shadow. It takes that one's place in the drawing order
-    /// and comes right after it. That one must not write depth, and lies on nothing itself.
+    /// and comes right after it, with the older first where several do. That one must not write depth, and lies on nothing.
     /// </summary>
     public Renderer? LiesOn
     {

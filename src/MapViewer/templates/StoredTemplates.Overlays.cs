@@ -99,7 +99,8 @@ public static partial class StoredTemplates
         var crane = new SceneObject("Towercrane", holder);
         MeshRenderer outer = AddZone(crane, "Circle_Out", "cylinder01", OverlayShapes.Shared.Cylinder);
         AddZone(crane, "Circle_In", "cylinder01", OverlayShapes.Shared.Cylinder).LiesOn = outer;
-        AddZone(crane, "Bar_In", "Cube", OverlayShapes.Shared.Jib).LiesOn = outer;
+        MeshRenderer jib = AddZone(crane, "Bar_In", "Cube", OverlayShapes.Shared.Jib);
+        (jib.LiesOn, jib.NeverWritesDepth) = (outer, false);
         return holder;
     }
 
