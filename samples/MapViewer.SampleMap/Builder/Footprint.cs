@@ -27,7 +27,7 @@ public sealed class Footprint(IEnumerable<Vector2> corners)
         if (radius == 0)
             return Of(west, south, east, south, east, north, west, north);
         var inner = Rectangle(west + radius, south + radius, east - radius, north - radius);
-        return new(inner.Corners.SelectMany((center, index) => Arc(center, radius, (index - 1) * 90, index * 90, steps: 8)));
+        return new(inner.Corners.SelectMany((center, index) => Arc(center, radius, (index - 2) * 90, (index - 1) * 90, steps: 8)));
     }
 
     public static Footprint Disc(float x, float z, float radius) =>
