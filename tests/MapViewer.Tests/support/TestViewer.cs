@@ -12,7 +12,7 @@ public sealed partial class TestViewer : IDisposable
     /// <summary>Starts the viewer and runs its first frame.</summary>
     public TestViewer(Platform platform = Platform.WindowsPlayer)
     {
-        World = new World(new WorldOptions { Platform = platform, Clock = Clock, Log = log, Java = Activity });
+        World = new World(new WorldOptions { Platform = platform, Clock = Clock, Log = log, Java = Activity, Display = Display });
         ServePipes();
         Viewer.Start(World);
         Frames(1);
@@ -20,6 +20,7 @@ public sealed partial class TestViewer : IDisposable
 
     public World World { get; }
     public ManualClock Clock { get; } = new();
+    public CountingDisplay Display { get; } = new();
     public TempFolder Folder { get; } = new();
 
     public QVProject Project => World.Locate<QVProject>(MainSubSystem.Name) ?? throw new InvalidOperationException("No viewer.");
