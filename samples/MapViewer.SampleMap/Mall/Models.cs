@@ -8,7 +8,8 @@ internal static class Models
     public const float StoreyHeight = 5;
 
     private static readonly FbxMaterial Glass = new("glass", Texture: "glass.png", Image: Pictures.Solid("8FC4DE80"));
-    private static readonly FbxMaterial Shade = new("shadow", Texture: "model-shadow.png", Image: Pictures.RoundShadow);
+    // A material named "shadow" would always read "shadow.png", which beside the robot is the rooms' square shadow.
+    private static readonly FbxMaterial Shade = new("shade", Texture: "shade.png", Image: Pictures.RoundShadow);
 
     public static FbxModel Tree(Paint crown) => new(
         Body(Post(0.3f, 2).In(Paint.Bark) + Crown(2.4f).Moved(0, 1.6f, 0).In(crown)), Shadow(6));
