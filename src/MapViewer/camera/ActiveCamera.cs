@@ -4,6 +4,7 @@ namespace MapViewer;
 public static class ActiveCamera
 {
     /// <summary>The point that the camera circles.</summary>
-    public static Vector3 Target =>
-        QVCamera.Instance is { Enabled: true } editing ? editing.GetTargetCameraPos() : ZPTouchControl.Instance.GetTargetCameraPos();
+    public static Vector3 Target => QVCamera.Instance is { Enabled: true } editing
+        ? editing.GetTargetCameraPos()
+        : ZPTouchControl.Instance.GetTargetCameraPos();
 }

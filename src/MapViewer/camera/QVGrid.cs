@@ -55,7 +55,13 @@ public sealed class QVGrid : Component
     /// <returns>Null for a perspective camera in the plane itself, which keeps the level.</returns>
     private static eLodStep? LevelFor(Camera camera) => camera.IsOrthographic
         ? camera.OrthographicSize switch { < 40 => eLodStep.lod_2, < 80 => eLodStep.lod_3, _ => eLodStep.lod_4 }
-        : MathF.Abs(camera.Owner.Position.Y) switch { 0 => null, <= 60 => eLodStep.lod_2, <= 120 => eLodStep.lod_3, _ => eLodStep.lod_4 };
+        : MathF.Abs(camera.Owner.Position.Y) switch
+        {
+            0 => null,
+            <= 60 => eLodStep.lod_2,
+            <= 120 => eLodStep.lod_3,
+            _ => eLodStep.lod_4,
+        };
 
     private void DrawLines(bool major, Color color, DistanceFade fade)
     {

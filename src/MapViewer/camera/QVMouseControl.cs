@@ -20,13 +20,14 @@ public sealed class QVMouseControl : Component
 
     private Ray MouseRay => Camera.Main.ScreenRay(World.Input.MousePosition);
 
-    /// <summary>Where the line through the mouse meets the ground plane; the ray's origin when it runs parallel to that.</summary>
+    /// <summary>Where the line through the mouse meets the ground plane; the ray's origin if it never does.</summary>
     public Vector3 GetInputMousePosition() => MouseRay.At(MouseRay.DistanceTo(new Plane(Vectors.Up, 0)) ?? 0);
 
     /// <returns>False when no tagged object is under the mouse.</returns>
     public bool Grab()
     {
-        ListPickObject = Array.FindAll(World.Physics.RaycastAll(MouseRay), hit => hit.Collider.Owner.Get<QVModelProp>() is not null);
+        RayHit[] hits = World.Physics.RaycastAll(MouseRay);
+        ListPickObject = Array.FindAll(hits, hit => hit.Collider.Owner.Get<QVModelProp>() is not null);
         if (ListPickObject is not [var nearest, ..])
             return false;
 
@@ -45,5 +46,6 @@ public sealed class QVMouseControl : Component
         m_bGrab &= !releasedLastFrame;
     }
 
-    private void Hold(QVModelProp? tag, Vector3 point) => (m_hPickModelProp, m_oPick, m_vHitPoint) = (tag, tag?.m_oTargetObject, point);
+    private void Hold(QVModelProp? tag, Vector3 point) =>
+        (m_hPickModelProp, m_oPick, m_vHitPoint) = (tag, tag?.m_oTargetObject, point);
 }

@@ -79,7 +79,7 @@ public sealed partial class ZPTouchControl
         Target = new(x, y, z);
     }
 
-    /// <summary>Puts the camera at a point, looking at the target. The next frame brings it within the pitch and zoom range.</summary>
+    /// <summary>Puts the camera at a point, looking at the target. The next frame brings it within the ranges.</summary>
     public void MoveCameraPos(float x, float y, float z)
     {
         Vector3 point = Bounded(new Vector3(x, y, z));

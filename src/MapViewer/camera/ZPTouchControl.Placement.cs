@@ -10,7 +10,7 @@ public sealed partial class ZPTouchControl
 
     private Quaternion WantedRotation => Rotations.Euler(rotationYAxis, rotationXAxis_Cur, 0);
 
-    /// <summary>The placement step: brings the view into its ranges, smooths it and moves the rig unless something is in the way.</summary>
+    /// <summary>The placement step: clamps and smooths the view, and moves the rig unless something is in the way.</summary>
     public void UpdateRot()
     {
         float share = Math.Min(World.FrameTime * m_smoothSpeed, 1);
@@ -26,7 +26,7 @@ public sealed partial class ZPTouchControl
         MoveRig(PositionFor(rotation), rotation);
     }
 
-    /// <summary>The camera's distance from its target at a zoom: a parabola, so that zooming slows down near the ground.</summary>
+    /// <summary>The distance to the target at a zoom: a parabola, so that zooming slows down near the ground.</summary>
     public float DistanceAt(float zoom) => zoom < m_defaultMaxZoom ? (zoom - 1) * (zoom - 1) / (m_defaultMaxZoom - 1) + 1 : zoom;
 
     /// <summary>Puts the rig at the present view with no smoothing, and whatever is in the way.</summary>

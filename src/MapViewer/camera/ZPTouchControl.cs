@@ -9,13 +9,13 @@ public sealed partial class ZPTouchControl : Component
     // Far beyond any map, and small enough that no sum or product of camera values can overflow.
     private const float LargestValue = 1e9f;
 
-    public static ZPTouchControl Instance =>
-        World.Current.Locate<ZPTouchControl>("CameraRoot") ?? throw new InvalidOperationException("The scene has no orbit camera.");
+    public static ZPTouchControl Instance => World.Current.Locate<ZPTouchControl>("CameraRoot")
+        ?? throw new InvalidOperationException("The scene has no orbit camera.");
 
     /// <summary>The pitch below the horizon, which the host calls "angle".</summary>
     public float rotationYAxis { get; private set => field = Bounded(value); }
 
-    /// <summary>The yaw, which the host calls "rotation". It is never wrapped, so that smoothing takes no long way round.</summary>
+    /// <summary>The yaw, which the host calls "rotation". Never wrapped, or smoothing would go the long way round.</summary>
     public float rotationXAxis { get; private set => field = Bounded(value); }
 
     public float rotationXAxis_Cur { get; private set; }

@@ -24,7 +24,7 @@ internal static class CameraTesting
     }
 
     public static void AssertView(float pitch, float yaw, float zoom) =>
-        GeometryAssert.Close(new(pitch, yaw, zoom), new(Orbit.GetPitchValue(), Orbit.GetYawValue(), Orbit.GetCameraZoom()), 0.02f);
+        GeometryAssert.Close(new(pitch, yaw, zoom), new(Orbit.rotationYAxis, Orbit.rotationXAxis, Orbit.m_distance), 0.02f);
 
     extension(TestViewer viewer)
     {

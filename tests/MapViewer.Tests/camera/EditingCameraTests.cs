@@ -123,7 +123,8 @@ public class EditingCameraTests
             .ToLookup(ends => ends[0].Position == -ends[1].Position, ends => ends[0]);
         Assert.Equal(orthographic ? 2 : 3, lines[true].Count());
         Assert.Equal(4000 / step, lines[false].Count());
-        Assert.All(lines[false], end => Assert.Equal(end.Position.X % (10 * step) == 0 && end.Position.Z % (10 * step) == 0, end.Color.R < 100));
+        Assert.All(lines[false], end =>
+            Assert.Equal(end.Position.X % (10 * step) == 0 && end.Position.Z % (10 * step) == 0, end.Color.R < 100));
     }
 
     [Fact]

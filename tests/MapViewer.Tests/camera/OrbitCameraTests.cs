@@ -164,7 +164,7 @@ public class OrbitCameraTests
             viewer.Fingers((TouchPhase.Ended, Center), (TouchPhase.Ended, Center / 2));
 
             Assert.All(viewer.TakeEvents().Where(call => call.Name == "onTouchInfo"), report =>
-                Assert.True(report.Point(1).IsFinite() && report.Point(4).IsFinite() && report.Point(7).IsFinite(), $"{command[0]}: {report}"));
+                Assert.True((report.Point(1) + report.Point(4) + report.Point(7)).IsFinite(), $"{command[0]}: {report}"));
         }
 
         viewer.Do("setInitCameraParam", 60, 0, 700, 1, 1700);

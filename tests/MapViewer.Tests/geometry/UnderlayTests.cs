@@ -15,7 +15,8 @@ public class UnderlayTests
     [InlineData(UnderlayKind.Indoor, "E0E0D0FF", QVModelProp.eModelType.Underlay_Indoor, Layer.Underlay)]
     [InlineData(UnderlayKind.Service, "A0A0C0FF", QVModelProp.eModelType.Underlay_Service, Layer.Underlay)]
     [InlineData(UnderlayKind.Floor, "FFFFFF9B", QVModelProp.eModelType.Underlay_Floor, Layer.Default)]
-    public void A_prism_hangs_below_its_place_in_its_kinds_colour(UnderlayKind kind, string color, QVModelProp.eModelType tag, Layer layer)
+    public void A_prism_hangs_below_its_place_in_its_kinds_colour(
+        UnderlayKind kind, string color, QVModelProp.eModelType tag, Layer layer)
     {
         scene.AddUnderlay("u", kind).At(10, 5, 0).Sized(40, 2, 20).Turned(90).Set("Transparency", 100);
         using var viewer = TestViewer.Showing(map);
@@ -34,6 +35,7 @@ public class UnderlayTests
     {
         scene.AddUnderlay("u").Colored("102030", transparency: 55);
         using var viewer = TestViewer.Showing(map);
+        QDSceneUnderlayObjInfo record = Underlay(viewer).hSceneObjInfo;
         Census census = viewer.World.Census;
         (string Command, object? Value, string Shown)[] steps =
         [
@@ -50,7 +52,7 @@ public class UnderlayTests
         foreach (var (command, value, shown) in steps)
         {
             viewer.Do(command, value is null ? ["u"] : ["u", value]);
-            Assert.Equal((shown, "102030", 55), (TopColor(viewer), Underlay(viewer).hSceneObjInfo.Color, Underlay(viewer).hSceneObjInfo.Transparency));
+            Assert.Equal((shown, "102030", 55), (TopColor(viewer), record.Color, record.Transparency));
         }
         Assert.Equal(census, viewer.World.Census);
     }

@@ -22,9 +22,8 @@ public readonly struct HostColor(IPlacedRecord record, Action showRecordColor)
         if (string.IsNullOrEmpty(color))
             return;
 
-        if (Digits(color) is { Length: 6 } rgb)
-            color = rgb + (!ResetsAlpha && ShownDigits is { Length: 8 } shown ? shown[6..] : AlphaDigits(255 - record.Transparency));
-        Show(color);
+        string alpha = !ResetsAlpha && ShownDigits is { Length: 8 } shown ? shown[6..] : AlphaDigits(255 - record.Transparency);
+        Show(Digits(color) is { Length: 6 } rgb ? rgb + alpha : color);
     }
 
     /// <param name="alpha">From 0, invisible, to 255. An object without a colour starts from white.</param>

@@ -18,7 +18,8 @@ public static class ModelColor
     /// <returns>Whether it has one.</returns>
     public static bool TintBasicPart(SceneObject model, Color color, float transparency)
     {
-        if (model.GetInTree<Renderer>(includeInactive: true).Find(part => part.Owner.Name.Contains("basic_obj_")) is not { } basic)
+        List<Renderer> parts = model.GetInTree<Renderer>(includeInactive: true);
+        if (parts.Find(part => part.Owner.Name.Contains("basic_obj_")) is not { } basic)
             return false;
 
         Tint(basic, color, transparency);

@@ -127,7 +127,8 @@ public abstract class PlacedModel<TRecord> : Component, ISceneItem where TRecord
 
     protected override void OnFrame() => UpdateOutline();
 
-    private protected static QDThemaInfo? FindTheme(string? id) => QVTableManager.Instance.DictThemeInfo.GetValueOrDefault(id ?? "");
+    private protected static QDThemaInfo? FindTheme(string? id) =>
+        QVTableManager.Instance.DictThemeInfo.GetValueOrDefault(id ?? "");
 
     private protected abstract void BuildModel();
 
@@ -148,8 +149,11 @@ public abstract class PlacedModel<TRecord> : Component, ISceneItem where TRecord
     private protected SceneObject CopyOf(SceneObject template) => SceneModels.Copy(template, hSceneObjInfo.Name ?? "", Owner);
 
     /// <summary>A copy of the record's own model file, which lies in the scenes' resource folder under this name.</summary>
-    private protected SceneObject CopyOfFile(string fileName) =>
-        CopyOf(SceneModels.GetOrImport(hSceneObjInfo.FBXFile ?? "", QVProject.Instance.s_Path_MapData_CommonScenesResource + fileName));
+    private protected SceneObject CopyOfFile(string fileName)
+    {
+        string path = QVProject.Instance.s_Path_MapData_CommonScenesResource + fileName;
+        return CopyOf(SceneModels.GetOrImport(hSceneObjInfo.FBXFile ?? "", path));
+    }
 
     private protected void RebuildOutline()
     {

@@ -5,7 +5,8 @@ public sealed class QVFacility : PlacedModel<QDSceneObjInfo>
 {
     public enum eFacilityType { library, fbx }
 
-    public eFacilityType m_eFacilityType => string.IsNullOrEmpty(hSceneObjInfo.FBXFile) ? eFacilityType.library : eFacilityType.fbx;
+    public eFacilityType m_eFacilityType =>
+        string.IsNullOrEmpty(hSceneObjInfo.FBXFile) ? eFacilityType.library : eFacilityType.fbx;
 
     private protected override bool IsThemed => m_eFacilityType == eFacilityType.library;
 

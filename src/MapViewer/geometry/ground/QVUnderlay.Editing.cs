@@ -63,7 +63,8 @@ public sealed partial class QVUnderlay
         var (right, bottom) = NumberList.ParsePixel(hSceneObjInfo.CADImageUV2);
         string image = hSceneObjInfo.CADImage ?? "", folder = QVProject.Instance.s_Path_MapData_CommonResource;
 
-        SceneObject quad = node.Require<QVImagePlane>().Create(left, top, right, bottom, image, folder, false, shader, changesShader);
+        SceneObject quad = node.Require<QVImagePlane>()
+            .Create(left, top, right, bottom, image, folder, bfull: false, shader, changesShader);
         quad.SetParent(node, keepWorldPlacement: false);
         quad.Require<Renderer>().OwnMaterial.Color = PlanTint;
         QVUtilAPI.ChangeLayers(node, Layer.Underlay);
