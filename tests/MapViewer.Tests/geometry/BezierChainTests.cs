@@ -11,7 +11,8 @@ public sealed class BezierChainTests
     {
         chain.Interpolate([new(0, 0, 0), new(3, 0, 0), new(3, 0, 4)], scale: 0.5f);
 
-        Vector3[] expected = [new(0, 0, 0), new(1.5f, 0, 0), new(2.1f, 0, -1.2f), new(3, 0, 0), new(4.2f, 0, 1.6f), new(3, 0, 2), new(3, 0, 4)];
+        Vector3[] expected =
+            [new(0, 0, 0), new(1.5f, 0, 0), new(2.1f, 0, -1.2f), new(3, 0, 0), new(4.2f, 0, 1.6f), new(3, 0, 2), new(3, 0, 4)];
         Assert.Equal(expected, chain.GetControlPoints().ToArray(), (a, b) => a.IsCloseTo(b));
         Vector3[] samples = chain.GetDrawingPoints1();
         Assert.Equal((21, expected[0], expected[3], expected[6]), (samples.Length, samples[0], samples[10], samples[20]));
@@ -21,7 +22,8 @@ public sealed class BezierChainTests
     [Fact]
     public void Adaptive_sampling_halves_a_straight_curve_once_and_follows_a_bent_one_in_order()
     {
-        chain.SetControlPoints([new(0, 0, 0), new(1, 0, 0), new(2, 0, 0), new(3, 0, 0), new(13, 0, 30), new(23, 0, 30), new(33, 0, 0)]);
+        chain.SetControlPoints(
+            [new(0, 0, 0), new(1, 0, 0), new(2, 0, 0), new(3, 0, 0), new(13, 0, 30), new(23, 0, 30), new(33, 0, 0)]);
 
         Vector3[] points = chain.GetDrawingPoints2();
 

@@ -59,7 +59,7 @@ public sealed class ExtrusionTests : IDisposable
     [InlineData("0,0,0,0,10,0,10,10,10,10,10,10,0,10,0,0,0,0")]
     public void Repeated_corners_leave_the_room_whole(string polygon)
     {
-        Mesh clean = CopyOf<QVExtrude>("Prefabs/Scene/underlay/ExtrudePOIPrefab").Build(Square, Top, Top, ePolyform.all, 0).ShownMesh();
+        Mesh clean = new SceneObject().Add<QVExtrude>().Build(Square, Top, Top, ePolyform.all, 0).ShownMesh();
 
         Assert.Equal(clean.Faces(), Build(polygon).Faces());
     }

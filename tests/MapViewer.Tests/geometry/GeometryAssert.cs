@@ -21,7 +21,8 @@ internal static class GeometryAssert
 
     public static Mesh ShownMesh(this SceneObject shown) => Assert.IsType<Mesh>(shown.Require<MeshRenderer>().Mesh);
 
-    public static Material ShownMaterial(this SceneObject shown) => Assert.IsType<Material>(shown.Require<Renderer>().SharedMaterial);
+    public static Material ShownMaterial(this SceneObject shown) =>
+        Assert.IsType<Material>(shown.Require<Renderer>().SharedMaterial);
 
     public static SceneObject Part(this SceneObject root, string name) =>
         Assert.IsType<SceneObject>(QVUtilAPI.SearchHierarchy(root, name));

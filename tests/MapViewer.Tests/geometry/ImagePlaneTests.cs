@@ -62,7 +62,8 @@ public sealed class ImagePlaneTests : IDisposable
 
         foreach (string image in new[] { "missing.png", "text.png" })
         {
-            Assert.Contains(image, Assert.Throws<MapDataException>(() => plane.CreateEX(0, 0, 0, 0, image, "images/", true, 2)).Message);
+            var fault = Assert.Throws<MapDataException>(() => plane.CreateEX(0, 0, 0, 0, image, "images/", true, 2));
+            Assert.Contains(image, fault.Message);
             Assert.Null(QVResourceManager.Instance.Get(eResType.eMaterial, image));
         }
         Assert.Throws<ArgumentOutOfRangeException>(() => plane.CreateEX(0, 0, 0, 0, "plan.png", "images/", true, 3));

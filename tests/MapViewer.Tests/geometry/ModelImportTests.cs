@@ -106,7 +106,8 @@ public sealed class ModelImportTests : IDisposable
 
         Assert.Equal("RootNode(parent(empty parent*) pair*(pair*) line CollisionMesh1*)", Outline(root.GetChild(0)));
         Assert.False(root.Part("CollisionMesh1").Require<Renderer>().Enabled);
-        Assert.Same(root.Part("CollisionMesh1"), viewer.World.Physics.Raycast(new Ray(new(50, 9, 0), -Vectors.Up))?.Collider.Owner);
+        RayHit? hit = viewer.World.Physics.Raycast(new Ray(new(50, 9, 0), -Vectors.Up));
+        Assert.Same(root.Part("CollisionMesh1"), hit?.Collider.Owner);
     }
 
     [Theory]
@@ -138,7 +139,7 @@ public sealed class ModelImportTests : IDisposable
     [InlineData("wall", "art/brick.JPG", "Legacy Shaders/Transparent/Diffuse", "brick.JPG")]
     [InlineData("wall", "brick.png", "Legacy Shaders/Transparent/Diffuse", "brick.png")]
     [InlineData("drop_shadow", "brick.png", "Legacy Shaders/Transparent/Diffuse", "shadow.png")]
-    public void A_texture_is_read_from_the_models_folder_and_chooses_the_shader(string name, string path, string shader, string file)
+    public void A_texture_lies_beside_its_model_and_chooses_the_shader(string name, string path, string shader, string file)
     {
         viewer.Folder.Write($"models/{file}", Pictures.Solid("FF0000"));
 
@@ -191,7 +192,8 @@ public sealed class ModelImportTests : IDisposable
     [Fact]
     public void A_scene_model_is_registered_hidden_and_comes_back_whole_after_a_release()
     {
-        Assert.Contains("models/a.fbx", Assert.Throws<MapDataException>(() => SceneModels.GetOrImport("a", "models/a.fbx")).Message);
+        var fault = Assert.Throws<MapDataException>(() => SceneModels.GetOrImport("a", "models/a.fbx"));
+        Assert.Contains("models/a.fbx", fault.Message);
         Assert.Null(QVResourceManager.Instance.Get(eResType.eModel, "a"));
         viewer.Folder.Write("models/a.fbx", FbxModel.Cube(new("wall", Texture: "brick.png"), "cube").ToBytes());
         viewer.Folder.Write("models/brick.png", Pictures.Solid("FF0000"));
@@ -226,7 +228,8 @@ public sealed class ModelImportTests : IDisposable
         foreach (var (theme, color) in themes)
         {
             Material? material = QVThemeManager.Instance.GetResObject(theme.Id, "shop")?.Part("cube").ShownMaterial();
-            Assert.Equal(($"wall_{theme.Id}", (Color32)QVUtilAPI.HexToColor(color)), (material?.Name, material?.Texture?.Pixels[0]));
+            Assert.Equal($"wall_{theme.Id}", material?.Name);
+            Assert.Equal((Color32)QVUtilAPI.HexToColor(color), material?.Texture?.Pixels[0]);
         }
         Assert.Equal(3, viewer.Log.Count(line => line == ">> FaxLoaderPrivate oRootObj = shop"));
     }

@@ -14,16 +14,16 @@ public sealed class RibbonOutlineTests : IDisposable
     public void Dispose() => viewer.Dispose();
 
     [Theory]
-    [InlineData(true, 5, 0, 0, 0, 0.1f)]
-    [InlineData(false, 0, 0, 0, 0.1f, 0)]
-    [InlineData(false, -0.05f, 0.05f, 0, 0.1f, 0)]
+    [InlineData(true, 5, 0, 0, 0.1f)]
+    [InlineData(false, 0, 0, 0.1f, 0)]
+    [InlineData(false, -0.05f, 0.05f, 0.1f, 0)]
     public void A_strip_along_x_lies_or_stands_and_only_a_standing_one_is_shifted(
-        bool flat, float offset, float z, float reachX, float reachY, float reachZ)
+        bool flat, float offset, float z, float reachY, float reachZ)
     {
         Mesh mesh = Add([new(0, 2, 0), new(4, 2, 0)], flat, offset).ShownMesh();
 
         Assert.Equal((44, 66), (mesh.Vertices.Length, mesh.Triangles.Length));
-        var reach = new Vector3(reachX, reachY, reachZ);
+        var reach = new Vector3(0, reachY, reachZ);
         Spans(new Vector3(0, 2, z) - reach, new Vector3(4, 2, z) + reach, mesh.Bounds);
     }
 

@@ -11,7 +11,7 @@ public sealed partial class QVExtrude
     /// <summary>The object that the prism is a part of. Colours are applied at once, whether or not it is active.</summary>
     public SceneObject? m_oHighParent { get; set; }
 
-    /// <summary>Marks the prism of an underlay.</summary>
+    /// <summary>Marks the prism of an underlay, which is coloured like any other.</summary>
     public bool m_bUnderObject { get; set; }
 
     public bool BUnderObject { get => m_bUnderObject; set => m_bUnderObject = value; }

@@ -8,6 +8,7 @@ public static partial class QVMeshExtrude
 {
     private const float WallUnitsPerTile = 16;
 
+    /// <summary>Which caps get triangles. The value is their number.</summary>
     private enum Caps { None = 0, First = 1, Both = 2 }
 
     public static void ExtrudeMesh(Mesh srcMesh, Mesh extrudedMesh, ReadOnlySpan<Matrix4x4> extrusion, bool invertFaces) =>

@@ -33,7 +33,7 @@ internal sealed class ImportTrace
             return;
 
         Write($"{Loader} scene != null", $">> szFileName = {name}");
-        object[] contents = [MeshNames(file), file.Materials, file.TextureCount, new { file.Root.Name }, new { file.CameraCount }];
+        object[] contents = [MeshNames(file), file.Materials, file.TextureCount, file.Root.Name, file.CameraCount];
         foreach (object content in contents)
             Write($">> scene.mMaterials = {Json(content)}");
     }

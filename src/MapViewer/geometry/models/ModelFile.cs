@@ -2,7 +2,7 @@ namespace MapViewer;
 
 /// <summary>What the viewer takes from a model file, in the engine's space.</summary>
 internal sealed record ModelFile(
-    ModelNode Root, IReadOnlyList<MeshCashInfo> Meshes, IReadOnlyList<ModelMaterial> Materials, int TextureCount, int CameraCount);
+    ModelNode Root, MeshCashInfo[] Meshes, ModelMaterial[] Materials, int TextureCount, int CameraCount);
 
 /// <summary>A node of a model file, placed relative to its parent. Its meshes are places in the file's list.</summary>
 internal sealed record ModelNode(string Name, Matrix4x4 Transform, IReadOnlyList<int> Meshes, IReadOnlyList<ModelNode> Children);

@@ -20,10 +20,10 @@ public abstract partial class ModelLoader<TSelf>
         return null;
     }
 
-    private Material[] CacheMaterials(IReadOnlyList<ModelMaterial> sources)
+    private Material[] CacheMaterials(ModelMaterial[] sources)
     {
-        Trace?.Materials(sources.Count);
-        return [.. sources.Select(MaterialFor)];
+        Trace?.Materials(sources.Length);
+        return Array.ConvertAll(sources, MaterialFor);
     }
 
     private Material MaterialFor(ModelMaterial source)

@@ -41,8 +41,8 @@ internal sealed class ModelTree(ModelFile file, IReadOnlyList<Material> material
 
     private static SceneObject CreateObject(string name, in Matrix4x4 global, SceneObject parent)
     {
-        var (scale, rotation, translation) = Decompose(global);
-        return new SceneObject(name) { LocalScale = scale, LocalRotation = rotation, LocalPosition = translation, Parent = parent };
+        var (scale, rotation, position) = Decompose(global);
+        return new SceneObject(name) { LocalScale = scale, LocalRotation = rotation, LocalPosition = position, Parent = parent };
     }
 
     /// <summary>Scales of a thousandth, which convert from millimetres, give way to a single one on the top node.</summary>

@@ -37,8 +37,9 @@ public static class Ribbon
     {
         ReadOnlySpan<Vector3> vertices = ribbon.Vertices;
         ReadOnlySpan<int> triangles = closed ? ribbon.Triangles[..^QuadTriangles.Length] : ribbon.Triangles;
+        ImmediateDrawing drawing = ribbon.World.Immediate;
         for (int i = 0; i < triangles.Length; i += 3)
-            ribbon.World.Immediate.Triangle(vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]], color);
+            drawing.Triangle(vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]], color);
     }
 
     private static Vector3 RightOf(Vector3 direction) => new Vector3(direction.Z, 0, -direction.X).Normalized();
@@ -69,7 +70,7 @@ public static class Ribbon
         return new Mesh(vertices, World.Current.State<SharedTriangles>().For(quads));
     }
 
-    /// <summary>The strips of an outline are built one after another and are equally long, so one index list serves all.</summary>
+    /// <summary>The strips of an outline are built in a row and are equally long, so one index list serves all.</summary>
     private sealed class SharedTriangles
     {
         private int[] latest = [];
