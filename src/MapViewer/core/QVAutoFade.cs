@@ -1,6 +1,6 @@
 namespace MapViewer;
 
-/// <summary>Darkens the screen, switches the map while it is black, and brightens it again. It must sit on the main camera.</summary>
+/// <summary>Darkens the screen, switches the map while it is black, and brightens it again. It sits on the main camera.</summary>
 public sealed class QVAutoFade : Component
 {
     // A long frame counts as a short one while brightening, so that the new map never appears with a jump.

@@ -49,7 +49,7 @@ public sealed partial class QVMain
         }
     }
 
-    /// <summary>One timed step, in milliseconds. Its time includes that of its models, and theirs that of their textures.</summary>
+    /// <summary>One timed step, in milliseconds. Its time includes its models', and theirs their textures'.</summary>
     public sealed class PerformanceCheckUnit
     {
         private string name = "";

@@ -6,7 +6,8 @@ namespace MapViewer;
 /// <summary>For a map editor: adds objects to the current scene from new records, and deletes them with their records.</summary>
 public sealed class QVObjAgent : Singleton<QVObjAgent>
 {
-    private static QVScene Scene => QVSceneManager.Instance.GetCurScene() ?? throw new InvalidOperationException("No map is shown.");
+    private static QVScene Scene =>
+        QVSceneManager.Instance.GetCurScene() ?? throw new InvalidOperationException("No map is shown.");
 
     public QDSceneObjInfo AddObj_Facility(string ID) => AddInView(eModelType.eFacility, "Facility", ID);
     public QDSceneObjInfo AddObj_Text(string ID) => AddInView(eModelType.eText, "Text", ID);
@@ -16,7 +17,7 @@ public sealed class QVObjAgent : Singleton<QVObjAgent>
     public QDSceneObjInfo AddObj_POI(string ID, Vector3 vPos, Vector3 vRot, Vector3 vScale) =>
         Add(eModelType.ePoi, "Poi", ID, vPos, vRot, vScale);
 
-    /// <summary>The record of a new underlay. The extruded kinds fail: they need a drawn polygon, and a scene holds none.</summary>
+    /// <summary>The record of a new underlay. The extruded kinds fail: a scene holds no drawn polygon for them.</summary>
     public QDSceneUnderlayObjInfo Create_Underlay(eUnderlayObjType type)
     {
         if (type is eUnderlayObjType.outdoor or eUnderlayObjType.indoor or eUnderlayObjType.service)
@@ -45,7 +46,8 @@ public sealed class QVObjAgent : Singleton<QVObjAgent>
             AddObjectScene(eModelType.eUnderlay, Create_Underlay(objtype), bNew: true);
     }
 
-    public void AddObjectScene(eModelType modeltype, IPlacedRecord info, bool bNew) => Scene.CreateSceneObj(modeltype, info, bNew);
+    public void AddObjectScene(eModelType modeltype, IPlacedRecord info, bool bNew) =>
+        Scene.CreateSceneObj(modeltype, info, bNew);
 
     /// <summary>Has no effect.</summary>
     public void SendMsg_Scene(params object?[] values) { }

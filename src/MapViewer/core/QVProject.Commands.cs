@@ -29,7 +29,7 @@ public sealed partial class QVProject
     public void SetIsLoadAppFiles(bool IsLoadAppFiles) => hasAppFiles = IsLoadAppFiles;
     public bool IsLoadUX() => true;
 
-    /// <summary>The box in which the camera may pan: around every object that was ever built, and a cube before the first.</summary>
+    /// <summary>The box in which the camera may pan: around all that was ever built, and a cube before that.</summary>
     public Bounds GetWorldBound() => builtBounds ?? Bounds.FromCenter(Vector3.Zero, new Vector3(StartingWorldSize));
 
     /// <summary>Widens the world bounds to hold an object. One at an infinite place would spoil them for good.</summary>
@@ -48,7 +48,8 @@ public sealed partial class QVProject
 
     public void SetBackgroundColor(string? bg_color) => Camera.Main.Background = QVUtilAPI.HexToColor(bg_color);
 
-    public void setControlLock(bool lockCamera, bool lockObjectTouch) => (blockCamera, blockObjectTouch) = (lockCamera, lockObjectTouch);
+    public void setControlLock(bool lockCamera, bool lockObjectTouch) =>
+        (blockCamera, blockObjectTouch) = (lockCamera, lockObjectTouch);
 
     public void setOutlineVisible(bool bVisible) => s_bOutline = bVisible;
 

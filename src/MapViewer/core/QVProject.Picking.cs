@@ -26,7 +26,9 @@ public sealed partial class QVProject
     }
 
     private QVModelProp? NearestTag(Ray ray, Layers layers) =>
-        World.Physics.RaycastAll(ray, layers).Select(hit => hit.Collider.Owner.Get<QVModelProp>()).FirstOrDefault(tag => tag is not null);
+        World.Physics.RaycastAll(ray, layers)
+            .Select(hit => hit.Collider.Owner.Get<QVModelProp>())
+            .FirstOrDefault(tag => tag is not null);
 
     private static void ReportPick(QVModelProp tag)
     {

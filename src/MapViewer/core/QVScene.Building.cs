@@ -15,7 +15,7 @@ public sealed partial class QVScene
 
     public bool IsBuild() => isBuilt;
 
-    /// <summary>Makes an object for each record, the first time only. Floor-plan images are for map tools and make none.</summary>
+    /// <summary>Makes an object for each record, the first time only. Floor-plan images are for map tools alone.</summary>
     public void Build()
     {
         if (isBuilt)
@@ -45,15 +45,7 @@ public sealed partial class QVScene
             return null;
         }
 
-        var name = type == eModelType.eUnderlay && string.IsNullOrEmpty(info.Name) ? "Underlay" : info.Name ?? "";
-        var obj = QVResourceManager.Instance.CopyTemplate(template, name, root);
-        var entry = new SceneObj(id, type, obj, info, obj.Require<ISceneItem>());
-        if (QVUtilAPI.s_bPreLoadSceneObject && HasOwnModelFile(entry))
-            waiting.Add(entry);
-        else
-            BuildObject(entry);
-        objects.Add(id, entry);
-
+        var entry = objects[id] = Add(root, template, type, info);
         if (bNew && info is QDSceneUnderlayObjInfo underlay)
             hSceneInfo.Add_Underlay(underlay);
         else if (bNew && info is QDSceneObjInfo placed)
@@ -71,6 +63,18 @@ public sealed partial class QVScene
             waiting.RemoveAt(next);
             BuildObject(entry);
         }
+    }
+
+    private SceneObj Add(SceneObject root, string template, eModelType type, IPlacedRecord info)
+    {
+        var name = type == eModelType.eUnderlay && string.IsNullOrEmpty(info.Name) ? "Underlay" : info.Name ?? "";
+        var obj = QVResourceManager.Instance.CopyTemplate(template, name, root);
+        var entry = new SceneObj(info.ID ?? "", type, obj, info, obj.Require<ISceneItem>());
+        if (QVUtilAPI.s_bPreLoadSceneObject && HasOwnModelFile(entry))
+            waiting.Add(entry);
+        else
+            BuildObject(entry);
+        return entry;
     }
 
     private (SceneObject Root, string Template)? PlaceOf(eModelType type) => type switch

@@ -38,7 +38,8 @@ public sealed partial class QVScene
 
     public void setObjectColor(string ids, string? color) => ItemsByAnyId(ids).ForEach(item => item.setObjectColor(color));
 
-    public void setObjectTransparency(string ids, int alpha) => ItemsByAnyId(ids).ForEach(item => item.setObjectTransparency(alpha));
+    public void setObjectTransparency(string ids, int alpha) =>
+        ItemsByAnyId(ids).ForEach(item => item.setObjectTransparency(alpha));
 
     public void setObjectOutline(string ids, string? color, float width) =>
         ItemsByAnyId(ids).ForEach(item => item.setOutline(color, width));

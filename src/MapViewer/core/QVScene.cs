@@ -30,7 +30,8 @@ public sealed partial class QVScene : Component
     public SceneObj? Find(string? id) => id is null ? null : objects.GetValueOrDefault(id);
 
     /// <summary>The POI that shows the scene's POI record of this ID.</summary>
-    public QVPoi? FindPoi(string? POIObjectID) => string.IsNullOrEmpty(POIObjectID) ? null : poisByRecord.GetValueOrDefault(POIObjectID);
+    public QVPoi? FindPoi(string? POIObjectID) =>
+        string.IsNullOrEmpty(POIObjectID) ? null : poisByRecord.GetValueOrDefault(POIObjectID);
 
     /// <summary>The image object that shows the scene's image record of this ID.</summary>
     public QVPoi? FindPoi_Image(string? id_image) => id_image is null ? null : imagesByRecord.GetValueOrDefault(id_image);

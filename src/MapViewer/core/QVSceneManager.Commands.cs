@@ -17,11 +17,13 @@ public sealed partial class QVSceneManager
 
     public void showPoiById(bool visibility, string filter_poi_id) => GetCurScene()?.showPoiById(visibility, filter_poi_id);
 
-    public void showPoiIconById(bool visibility, string filter_poi_id) => GetCurScene()?.showPoiIconById(visibility, filter_poi_id);
+    public void showPoiIconById(bool visibility, string filter_poi_id) =>
+        GetCurScene()?.showPoiIconById(visibility, filter_poi_id);
 
     public void setTypePoi(string id, string? type) => GetCurScene()?.setTypePoi(id, type);
 
-    public void setShowPoiColor(string? id, int visibility, string? color) => GetCurScene()?.setShowPoiColor(id, visibility, color);
+    public void setShowPoiColor(string? id, int visibility, string? color) =>
+        GetCurScene()?.setShowPoiColor(id, visibility, color);
 
     public void changeTextureObject(string? id, string orig_texname, string new_texname) =>
         GetCurScene()?.changeTextureObject(id, orig_texname, new_texname);

@@ -25,10 +25,10 @@ public sealed class QVThemeManager : Component
         if (info.ID is null)
             throw new MapDataException($"the theme \"{info.Name}\" has no ID");
         if (!themes.TryAdd(info.ID, info))
-            throw new MapDataException($"the themes \"{themes[info.ID].Name}\" and \"{info.Name}\" have the same ID \"{info.ID}\"");
+            throw new MapDataException($"the themes \"{themes[info.ID].Name}\" and \"{info.Name}\" share the ID \"{info.ID}\"");
     }
 
-    /// <summary>Imports the models of a theme's POI and underlay templates. Those of facilities wait for a scene that shows them.</summary>
+    /// <summary>Imports the models of a theme's POI and underlay templates. Facilities wait for their scene.</summary>
     public void Build(string? theme_id)
     {
         lastBuiltId = theme_id ?? "";
@@ -72,10 +72,12 @@ public sealed class QVThemeManager : Component
     }
 
     /// <summary>The hidden model of a template, to be copied. Null when it has none or its theme is not built.</summary>
-    public SceneObject? GetResObject(string? theme_id, string? template_id) =>
-        built.Contains(theme_id ?? "") ? m_hThemeResource.Get(eResType.eModel, ModelId(theme_id, template_id))?.obj.IfAlive() : null;
+    public SceneObject? GetResObject(string? theme_id, string? template_id) => built.Contains(theme_id ?? "")
+        ? m_hThemeResource.Get(eResType.eModel, ModelId(theme_id, template_id))?.obj.IfAlive()
+        : null;
 
-    public string? GetThemeName_FromID(string? theme_id) => themes.TryGetValue(theme_id ?? "", out var theme) ? theme.Name : NoSuchTheme;
+    public string? GetThemeName_FromID(string? theme_id) =>
+        themes.TryGetValue(theme_id ?? "", out var theme) ? theme.Name : NoSuchTheme;
 
     public string GetThemeID_FromName(string? theme_name) =>
         themes.Values.FirstOrDefault(theme => theme.Name == theme_name)?.ID ?? NoSuchTheme;
@@ -109,8 +111,8 @@ public sealed class QVThemeManager : Component
 
     private static string ModelId(string? themeId, string? templateId) => $"{themeId}_!@#_{templateId}";
 
-    private QDThemaInfo LastBuiltTheme() =>
-        themes.GetValueOrDefault(lastBuiltId) ?? throw new MapDataException($"the project has no theme with the ID \"{lastBuiltId}\"");
+    private QDThemaInfo LastBuiltTheme() => themes.GetValueOrDefault(lastBuiltId)
+        ?? throw new MapDataException($"the project has no theme with the ID \"{lastBuiltId}\"");
 
     private void LoadModel(QDThemaInfo theme, string? templateId, string? modelName)
     {

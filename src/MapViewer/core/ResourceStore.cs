@@ -17,7 +17,8 @@ public class ResourceStore
     private readonly Dictionary<(eResType Type, string Id), ResData> entries = [];
 
     /// <summary>Keeps what belongs to the kind. The first registration wins: a later asset stays its caller's.</summary>
-    public void Reg(eResType eType, string id, SceneObject? obj = null, Texture? tex = null, Material? mat = null, string path = "") =>
+    public void Reg(
+        eResType eType, string id, SceneObject? obj = null, Texture? tex = null, Material? mat = null, string path = "") =>
         entries.TryAdd((eType, id), new ResData(
             eType,
             eType is eResType.eModel ? obj : null,
@@ -35,7 +36,7 @@ public class ResourceStore
         entries.Clear();
     }
 
-    /// <summary>Drops what was read from files. What shows a material or a copy of a model keeps it for as long as it lasts.</summary>
+    /// <summary>Drops what was read from files. What shows a material or a copy of a model keeps it.</summary>
     internal void Forget(Func<string, bool> keeps)
     {
         foreach (var (key, entry) in entries)

@@ -2,7 +2,7 @@ using MapViewer.SampleMap;
 
 namespace MapViewer.Tests;
 
-/// <summary>A whole viewer with no window, on a clock that moves only with its frames, and with a data folder of its own.</summary>
+/// <summary>A whole viewer with no window, a clock that moves only with its frames, and a data folder of its own.</summary>
 public sealed partial class TestViewer : IDisposable
 {
     public const double FrameSeconds = 1 / 30.0;
@@ -26,7 +26,8 @@ public sealed partial class TestViewer : IDisposable
     public QVProject Project => World.Locate<QVProject>(MainSubSystem.Name) ?? throw new InvalidOperationException("No viewer.");
 
     /// <summary>The map that is shown.</summary>
-    public QVScene Scene => Project.Owner.Require<QVSceneManager>().GetCurScene() ?? throw new InvalidOperationException("No map.");
+    public QVScene Scene =>
+        Project.Owner.Require<QVSceneManager>().GetCurScene() ?? throw new InvalidOperationException("No map.");
 
     public string[] Log => log.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
 
