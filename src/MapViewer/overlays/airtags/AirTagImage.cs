@@ -3,7 +3,7 @@ namespace MapViewer;
 /// <summary>The background or the icon of an air tag. It holds one reference to the image that it shows.</summary>
 internal sealed class AirTagImage(MeshRenderer renderer)
 {
-    private (QVAirTagSystem.QVAirTagResourceManager Registry, string Name)? reference;
+    private (QVAirTagSystem.QVAirTagResourceManager Registry, string Path)? reference;
 
     public MeshRenderer Renderer => renderer;
 
@@ -15,10 +15,12 @@ internal sealed class AirTagImage(MeshRenderer renderer)
     /// <summary>When the image cannot be loaded, the one shown stays.</summary>
     public void Show(string name, QVAirTagSystem.QVAirTagResourceManager registry)
     {
-        Texture image = (registry.Get(name) ?? registry.Reg(name, OverlayImage.Load(name))).tex;
+        // Tags outlast a project, and the next one may have another image of this name.
+        string path = QVProject.Instance.s_Path_MapDataPath + OverlayImage.Folder + name;
+        Texture image = (registry.Get(path) ?? registry.Reg(path, OverlayImage.Load(name))).tex;
         renderer.OwnMaterial.Texture = image;
         Release();
-        reference = (registry, name);
+        reference = (registry, path);
     }
 
     /// <summary>Builds the quad of <see cref="Cell"/> from its lower left corner.</summary>
@@ -33,7 +35,7 @@ internal sealed class AirTagImage(MeshRenderer renderer)
 
     public void Release()
     {
-        reference?.Registry.Del(reference.Value.Name);
+        reference?.Registry.Del(reference.Value.Path);
         reference = null;
     }
 }
