@@ -1,6 +1,8 @@
 namespace MapViewer;
 
-/// <summary>The viewer's end of the connection to its host. Every event is put together here; the two bridges deliver it.</summary>
+/// <summary>
+/// The viewer's end of the connection to its host. Every event is put together here; the two bridges deliver it.
+/// </summary>
 public abstract class HostBridge : Component
 {
     private readonly ZPJSONPOIList jsonPOIListVal = new();

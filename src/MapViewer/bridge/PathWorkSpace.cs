@@ -1,6 +1,8 @@
 namespace MapViewer;
 
-/// <summary>The application files that a host announces with loadAppFiles. Maps are loaded from the data folder, not from here.</summary>
+/// <summary>
+/// The application files that a host announces with loadAppFiles. Maps are loaded from the data folder, not from here.
+/// </summary>
 public sealed class PathWorkSpace
 {
     public List<string> ListScenePath { get; } = [];

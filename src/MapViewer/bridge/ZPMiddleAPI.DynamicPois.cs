@@ -9,7 +9,7 @@ public sealed partial class ZPMiddleAPI
         Project.addDynamicPoi(id, pos_x, pos_y, pos_z, uvStartPosX, uvStartPosY, uvEndPosX, uvEndPosY, texname, type, text);
 
     public void addDynamicPoiByPoiID(
-        string id, string poiID, int uvStartPosX, int uvStartPosY, int uvEndPosX, int uvEndPosY, string? texname,
+        string id, string? poiID, int uvStartPosX, int uvStartPosY, int uvEndPosX, int uvEndPosY, string? texname,
         string? type, string? text) =>
         Project.addDynamicPoiByPoiID(id, poiID, uvStartPosX, uvStartPosY, uvEndPosX, uvEndPosY, texname, type, text);
 

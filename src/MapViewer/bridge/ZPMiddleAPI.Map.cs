@@ -3,7 +3,8 @@ namespace MapViewer;
 // Set-up, map loading and the objects of the map.
 public sealed partial class ZPMiddleAPI
 {
-    public void SetMapDataPath(string data_path) => (Project.s_Path_MapDataPath, Project.m_IsMapDataPath) = (data_path, true);
+    public void SetMapDataPath(string? data_path) =>
+        (Project.s_Path_MapDataPath, Project.m_IsMapDataPath) = (data_path ?? "", true);
 
     public void SetProjectId(string? project_id) => Project.SetProjectId(project_id);
     public void LoadMap(string map_id, bool bUse_Current_Cam) => Project.LoadMap(map_id, bUse_Current_Cam);

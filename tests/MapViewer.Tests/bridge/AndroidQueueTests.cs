@@ -146,6 +146,6 @@ public sealed class AndroidQueueTests : IDisposable
     {
         int known = viewer.Log.Length;
         viewer.Frames(1);
-        return [.. from line in viewer.Log[known..] where line.StartsWith(HandledPrefix, StringComparison.Ordinal) select line[HandledPrefix.Length..]];
+        return [.. viewer.Log[known..].Select(line => line.Split(HandledPrefix)).SelectMany(pieces => pieces.Skip(1))];
     }
 }

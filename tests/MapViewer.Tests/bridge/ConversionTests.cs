@@ -68,7 +68,7 @@ public sealed class ConversionTests
     [InlineData(Pipe, "loadMap", "the data folder is not set yet; send setMapDataPath first")]
     [InlineData(Pipe, "setCameraPos", "parameter 1 (x) is missing")]
     [InlineData(Android, "activateView", "the command exists only on the pipe")]
-    [InlineData(Android, "setMapDataPath", "Param1 (data_path) is missing")]
+    [InlineData(Android, "addUserObjects", "there is no command of this name")]
     public void A_dropped_command_is_explained_in_debug_mode_only(Platform platform, string command, string cause)
     {
         using var viewer = new TestViewer(platform);

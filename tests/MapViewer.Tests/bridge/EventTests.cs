@@ -84,7 +84,13 @@ public sealed class EventTests
     {
         using var scope = new CultureScope("de-DE");
         using var viewer = new TestViewer(platform);
-        var poi = new QDPOIObjInfo { ID = "a\\/<>&'\b\f\n\r\t\u001f~\u007f", poiNmList = """[{"name":"카😀"}]""", PosX = 1.5f, PosZ = -2 };
+        var poi = new QDPOIObjInfo
+        {
+            ID = "a\\/<>&'\b\f\n\r\t\u001f~\u007f",
+            poiNmList = """[{"name":"카😀"}]""",
+            PosX = 1.5f,
+            PosZ = -2,
+        };
         const string Json = """{"body":{"PoiList":[{"POIID":"a\\/\u003C>&'\b\f\n\r\t\u001F~\u007F","SceneID":null,"""
             + """ "NameKO":"[{\"name\":\"\uCE74\uD83D\uDE00\"}]","NameEN":"","CategoryID":"","CategorySubID":"", """
             + """ "PosX":"1,5","PosY":"0","PosZ":"-2","Tag":"","Desc":""}]}}""";
@@ -98,7 +104,8 @@ public sealed class EventTests
     public void The_older_lists_carry_their_records_field_by_field()
     {
         using var viewer = new TestViewer(Platform.Android);
-        HostBridge.Current.getCategoryInfo_Event([new() { CategoryID = "c", IsSubCategory = 1, NameKO = "k", NameEN = "e" }, new()]);
+        HostBridge.Current.getCategoryInfo_Event(
+            [new() { CategoryID = "c", IsSubCategory = 1, NameKO = "k", NameEN = "e" }, new()]);
         HostBridge.Current.OnSelectPoi_Event(new() { POIID = "p", NameEN = "e", CategorySubID = "s", PosY = 2, Desc = "d" });
 
         Assert.Equal(

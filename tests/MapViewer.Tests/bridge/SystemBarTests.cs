@@ -44,7 +44,8 @@ public sealed class SystemBarTests : IDisposable
         Assert.False(viewer.World.Screen.FullScreen);
 
         navigationBarColor = 0x80102030;
-        Assert.Equal(["setStatusBarColor FF000000", "setNavigationBarColor 80102030", "setFlags 8C000500 FFFFFFFF"], WindowCalls());
+        Assert.Equal(
+            ["setStatusBarColor FF000000", "setNavigationBarColor 80102030", "setFlags 8C000500 FFFFFFFF"], WindowCalls());
     }
 
     /// <summary>Runs the UI thread's work, and gives its calls with their int arguments in hexadecimal.</summary>

@@ -4,18 +4,24 @@ using System.Text.Json.Nodes;
 
 namespace MapViewer.Tests;
 
-/// <summary>Writes a command's values, given by position, as a host does on each road. It knows nothing of the command table.</summary>
+/// <summary>
+/// Writes a command's values, given by position, as a host does on each road. It knows nothing of the command table.
+/// </summary>
 public static class HostPayload
 {
     private const string Position = "pos_x pos_y pos_z", Rectangle = "uvStartPosX uvStartPosY uvEndPosX uvEndPosY";
-    private const string Tooltip = "visibility fontColor fontSize texFileName text", Icon = "lefttop rightbottom textpos anchorpos";
-    private const string RouteStyle = "LineWidth LinkColor shadowoffx shadowoffy shadowoffz shadowColor arrowsizewidth arrowsizeheight";
+    private const string Tooltip = "visibility fontColor fontSize texFileName text";
+    private const string Icon = "lefttop rightbottom textpos anchorpos";
+    private const string RouteStyle =
+        "LineWidth LinkColor shadowoffx shadowoffy shadowoffz shadowColor arrowsizewidth arrowsizeheight";
 
     /// <summary>Booleans and numbers are written in the road's form, and texts as they stand.</summary>
     public static string Packet(string command, params object?[] values) =>
         string.Concat(((object?[])["Command", command, values.Length, .. values]).Select(line => $"{Text(line)}\r\n"));
 
-    /// <summary>As <see cref="Packet"/>. A route is given as on the pipe, with its node count; a null leaves its key out.</summary>
+    /// <summary>
+    /// As <see cref="Packet"/>. A route is given as on the pipe, with its node count; a null leaves its key out.
+    /// </summary>
     public static string Json(string command, params object?[] values)
     {
         bool takesWords = command is "createViewArea" or "setViewAreaVisible";
@@ -57,7 +63,8 @@ public static class HostPayload
     private static JsonObject Record(string keys, object?[] values) => new(
         from pair in keys.Split(' ').Zip(values)
         where pair.Second is not null
-        select KeyValuePair.Create(pair.First, JsonSerializer.SerializeToNode(pair.Second as Array ?? (object)Text(pair.Second))));
+        let value = pair.Second as Array ?? (object)Text(pair.Second)
+        select KeyValuePair.Create(pair.First, JsonSerializer.SerializeToNode(value)));
 
     private static string Text(object? value) => Convert.ToString(value, CultureInfo.CurrentCulture) ?? "";
 }

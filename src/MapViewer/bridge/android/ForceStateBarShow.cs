@@ -64,7 +64,11 @@ public static class ForceStateBarShow
         applyUIColors();
     }
 
-    public static void applyUIStates()
+    public static void applyUIStates() => applyUIStatesAndroid();
+
+    public static void applyUIColors() => applyUIColorsAndroid();
+
+    public static void applyUIStatesAndroid()
     {
         Settings bars = Bars;
         bool isBlack = bars.Status.Color == OpaqueBlack && bars.Navigation.Color == OpaqueBlack;
@@ -81,7 +85,7 @@ public static class ForceStateBarShow
         setSystemUiVisibility(dimming | statusBits | NavigationBarLayout(bars.Navigation.State));
     }
 
-    public static void applyUIColors() => PostToWindow(static (window, bars) =>
+    public static void applyUIColorsAndroid() => PostToWindow(static (window, bars) =>
     {
         window.Call("setStatusBarColor", unchecked((int)bars.Status.Color));
         window.Call("setNavigationBarColor", unchecked((int)bars.Navigation.Color));

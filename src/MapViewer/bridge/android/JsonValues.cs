@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace MapViewer;
 
-/// <summary>The parameters in an Android host's JSON object. A number or boolean counts as its text; other keys are ignored.</summary>
+/// <summary>
+/// The parameters in an Android host's JSON object. A number or boolean counts as its text; other keys are ignored.
+/// </summary>
 /// <param name="isGeneric">Whether the keys are Param1 to Param4 and not the parameters' names.</param>
 internal sealed class JsonValues(JsonElement record, bool isGeneric = false) : CommandValues
 {

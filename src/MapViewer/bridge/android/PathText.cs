@@ -2,12 +2,16 @@ using System.Buffers;
 
 namespace MapViewer;
 
-/// <summary>Hosts put Windows paths into JSON texts both escaped and unescaped. Either way they arrive with plain slashes.</summary>
+/// <summary>
+/// Hosts put Windows paths into JSON texts both escaped and unescaped. Either way they arrive with plain slashes.
+/// </summary>
 internal static class PathText
 {
     private static readonly SearchValues<char> HexDigits = SearchValues.Create("0123456789ABCDEFabcdef");
 
-    /// <summary>Turns every backslash into a slash, but for that of a Unicode escape, and then every two slashes into one.</summary>
+    /// <summary>
+    /// Turns every backslash into a slash, but for that of a Unicode escape, and then every two slashes into one.
+    /// </summary>
     public static string Rewrite(string json)
     {
         char[] text = json.ToCharArray();

@@ -19,7 +19,9 @@ internal sealed class WaitingMessages(Func<Message, bool> isReady, Action<Messag
 
     public Message? Newest(string type) => byType.GetValueOrDefault(type)?[^1].Value;
 
-    /// <summary>From the oldest message on: when one is ready, all of its type are handled, in the order of their arrival.</summary>
+    /// <summary>
+    /// From the oldest message on: when one is ready, all of its type are handled, in the order of their arrival.
+    /// </summary>
     public void Walk()
     {
         while (arrived.TryDequeue(out Message? message))

@@ -15,7 +15,9 @@ public sealed class ZPAndroidPluginManager : HostBridge, IMessageReceiver
 
     public static ZPAndroidPluginManager GetInstance() => Obtain<ZPAndroidPluginManager>();
 
-    /// <summary>Binds the host's method names. Those of the form SendMapViewerMessage_loadMap come from the command table.</summary>
+    /// <summary>
+    /// Binds the host's method names. Those of the form SendMapViewerMessage_loadMap come from the command table.
+    /// </summary>
     public bool Receive(string method, string text)
     {
         if (method == nameof(SendMapViewerMessageType))

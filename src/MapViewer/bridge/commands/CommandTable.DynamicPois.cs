@@ -13,7 +13,7 @@ internal static partial class CommandTable
             v.Int("uvStartPosX"), v.Int("uvStartPosY"), v.Int("uvEndPosX"), v.Int("uvEndPosY"),
             v.OptionalText("texName"), v.OptionalText("type"), v.OptionalText("text"))),
         new("addDynamicPoiByPoiID", Both, MapLoaded, ZPDynamicPoiByPoiIDInfo, v => Api.addDynamicPoiByPoiID(
-            v.Text("ID"), v.Text("poiID"),
+            v.Text("ID"), v.OptionalText("poiID"),
             v.Int("uvStartPosX"), v.Int("uvStartPosY"), v.Int("uvEndPosX"), v.Int("uvEndPosY"),
             v.OptionalText("texName"), v.OptionalText("type"), v.OptionalText("text"))),
         new("AddDynamicPoi", Pipe, MapLoaded, () => Api.AddDynamicPOI()),

@@ -8,13 +8,13 @@ internal static partial class CommandTable
 {
     private static HostCommand[] SetUp() =>
     [
-        new("setMapDataPath", Both, Ungated, v => Api.SetMapDataPath(v.Text("data_path"))) { HoldsPaths = true },
-        new("setProjectId", Both, Ungated, v => Api.SetProjectId(v.Text("project_id"))),
+        new("setMapDataPath", Both, Ungated, v => Api.SetMapDataPath(v.OptionalText("data_path"))) { HoldsPaths = true },
+        new("setProjectId", Both, Ungated, v => Api.SetProjectId(v.OptionalText("project_id"))),
         new("setDebugMode", Both, Ungated, v => QVUtilAPI.s_bShowDebugMode = v.Flag("on")),
         new("setBackgroundColor", Both, Ungated, v => Api.SetBackgroundColor(v.OptionalText("bg_color"))),
         new("loadAppFiles", Android, Ungated, ZPCommandLoadAppFiles, LoadAppFiles) { HoldsPaths = true, HasEntryMethod = false },
         new("activateView", Pipe, Ungated, v => QVUtilAPI.s_bActivated = v.Flag("on")),
-        new("setLanguageCode", Both, MapLoaded, v => Api.setLanguageCode(v.Text("language_code"))),
+        new("setLanguageCode", Both, MapLoaded, v => Api.setLanguageCode(v.OptionalText("language_code"))),
         new("getCurrentMapId", Both, MapLoaded, () => Api.GetCurrentMapID()) { LogsWaiting = () => false },
         new("cleanResource", Both, MapLoaded, () => Api.cleanResource()),
         new("setCulling", Both, MapLoaded, v => v.Flag("value")),

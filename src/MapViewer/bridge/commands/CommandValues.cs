@@ -28,7 +28,9 @@ internal abstract class CommandValues
     /// <summary>On Android a decimal number that is cut toward zero; on the pipe a whole number.</summary>
     public int Truncated(string name) => Road == Roads.Android ? (int)Number(name, int.MinValue, int.MaxValue) : Int(name);
 
-    /// <summary>A boolean as each road writes it: on Android a whole number that is true when it is 1, on the pipe a word.</summary>
+    /// <summary>
+    /// A boolean as each road writes it: on Android a whole number that is true when it is 1, on the pipe a word.
+    /// </summary>
     public bool Flag(string name) => Road == Roads.Android ? Integer(name, "1 or 0") == 1 : TrueOrFalse(name);
 
     public bool TrueOrFalse(string name) =>
@@ -44,7 +46,9 @@ internal abstract class CommandValues
     /// <summary>The items of a list of texts.</summary>
     public virtual IEnumerable<string> Texts(string name) => Items(name).Select(item => item.Text(name));
 
-    /// <summary>The text of the parameter being taken, which is number <see cref="Taken"/> from 1; null when it has none.</summary>
+    /// <summary>
+    /// The text of the parameter being taken, which is number <see cref="Taken"/> from 1; null when it has none.
+    /// </summary>
     protected abstract string? Read(string name);
 
     /// <summary>What the host calls the parameter being taken.</summary>

@@ -28,7 +28,9 @@ public sealed class PacketReader(Stream stream)
         return hasByteOrderMark ? line?[1..] : line;
     }
 
-    /// <summary>A line without its end, which is a line feed, a carriage return or both; null when the stream has ended.</summary>
+    /// <summary>
+    /// A line without its end, which is a line feed, a carriage return or both; null when the stream has ended.
+    /// </summary>
     public string? ReadLine()
     {
         piece.ResetWrittenCount();

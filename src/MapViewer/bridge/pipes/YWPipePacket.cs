@@ -31,7 +31,9 @@ public sealed class YWPipePacket
     public string parameter => string.Join(YW_DELIMETER, parameters);
     public byte[] data { get; set; } = [];
 
-    /// <summary>The count line of a received packet. It exceeds <see cref="parsedParam"/> when the pipe ended too early.</summary>
+    /// <summary>
+    /// The count line of a received packet. It exceeds <see cref="parsedParam"/> when the pipe ended too early.
+    /// </summary>
     public int AnnouncedCount { get; private set; }
 
     private bool IsBinary => type == nameof(YWPacketType.Binary);
