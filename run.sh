@@ -24,25 +24,6 @@ build() {
   "$bin/MapViewer.SampleMap/MapViewer.SampleMap" "$maps"
 }
 
-# Stands in for the user: waits for the host's prompt, takes the picture and quits.
-photograph() {
-  local screenshot=$1 line
-  shift
-  coproc "$@"
-  local host_pid=$COPROC_PID
-  exec 3<&"${COPROC[0]}" 4>&"${COPROC[1]}"
-  while read -r line <&3; do
-    if [[ $line == Ready.* ]]; then
-      sleep 1
-      import -silent -window root "$screenshot" && echo "The screenshot is $screenshot"
-      echo quit >&4
-    else
-      echo "$line"
-    fi
-  done
-  wait "$host_pid"
-}
-
 # The programs look for the runtime in its usual places only, which a private installation is not.
 if [[ -z ${DOTNET_ROOT:-} ]] && command -v dotnet >/dev/null; then
   DOTNET_ROOT=$(dirname "$(readlink -f "$(command -v dotnet)")")
@@ -58,5 +39,4 @@ fi
 echo "There is no display, so the viewer runs under Xvfb and leaves a screenshot."
 require_packages "${VIEWER_PACKAGES[@]}" xvfb xauth imagemagick
 build
-export -f photograph
-xvfb-run --auto-servernum --server-args="-screen 0 1280x720x24" bash -ec 'photograph "$@"' - "$screenshot" "${host[@]}" "$@"
+xvfb-run --auto-servernum --server-args="-screen 0 1280x720x24" "$root/scripts/photograph.sh" "$screenshot" "${host[@]}" "$@"
