@@ -54,7 +54,7 @@ internal sealed class IconQuad
         FitTouchBox(touchRatio);
     }
 
-    /// <summary>Turns the quad to the camera, with its longer side <paramref name="size"/> reference pixels at that depth.</summary>
+    /// <summary>Turns the quad to the camera, with a longer side of that many reference pixels at that depth.</summary>
     public void Face(in ScreenSizeRule rule, float depth, float size) =>
         (Object.Rotation, Object.LocalScale) = (rule.FacingBack, rule.ScaleAt(depth, -size));
 
@@ -64,7 +64,8 @@ internal sealed class IconQuad
         return [new(-halfSize.X, top, 0), new(halfSize.X, top, 0), new(-halfSize.X, bottom, 0), new(halfSize.X, bottom, 0)];
     }
 
-    private void FitTouchBox(float ratio) => (touchBox.Center, touchBox.Size) = (mesh.Bounds.Center, new(2 * halfSize * ratio, 1));
+    private void FitTouchBox(float ratio) =>
+        (touchBox.Center, touchBox.Size) = (mesh.Bounds.Center, new(2 * halfSize * ratio, 1));
 }
 
 /// <summary>The point of an icon that lies at its position.</summary>

@@ -20,7 +20,8 @@ public sealed partial class QVPoi
     /// <summary>Makes three rows of three anchor points on top of a box, from its far left to its near right.</summary>
     public void BuildDummy(SceneObject oParent, Bounds bound)
     {
-        ReadOnlySpan<float> columns = [bound.Min.X, bound.Center.X, bound.Max.X], rows = [bound.Max.Z, bound.Center.Z, bound.Min.Z];
+        ReadOnlySpan<float> columns = [bound.Min.X, bound.Center.X, bound.Max.X];
+        ReadOnlySpan<float> rows = [bound.Max.Z, bound.Center.Z, bound.Min.Z];
         for (int i = 0; i < AnchorNames.Length; i++)
         {
             var (x, z) = i == CornerAnchorIndex ? (CornerAnchorX, CornerAnchorZ) : (columns[i % 3], rows[i / 3]);

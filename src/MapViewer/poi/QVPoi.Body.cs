@@ -81,7 +81,8 @@ public sealed partial class QVPoi
             part.SharedMaterial = material;
     }
 
-    private IEnumerable<Renderer> PartsNamed(string word) => Body.GetInTree<Renderer>().Where(part => part.Owner.Name.Contains(word));
+    private IEnumerable<Renderer> PartsNamed(string word) =>
+        Body.GetInTree<Renderer>().Where(part => part.Owner.Name.Contains(word));
 
     private void DisableRenderers()
     {
@@ -95,8 +96,8 @@ public sealed partial class QVPoi
     /// <summary>Makes a new object the body, at the origin and with the scale that it came with.</summary>
     private void AdoptBody(SceneObject body, string? name)
     {
-        (body.Name, body.IsActive, body.LocalPosition, body.LocalRotation) = (name ?? "", true, Vector3.Zero, Quaternion.Identity);
-        body.Parent = Owner;
+        (body.LocalPosition, body.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
+        (body.Name, body.Parent, body.IsActive) = (name ?? "", Owner, true);
         m_Obj = body;
     }
 

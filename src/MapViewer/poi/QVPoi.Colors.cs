@@ -58,7 +58,7 @@ public sealed partial class QVPoi
             QVUtilAPI.changeTextureObject(m_Obj, orig_texname, new_texname);
     }
 
-    /// <summary>Shows the record's colour and transparency. Only a text takes <paramref name="color"/> for the record's.</summary>
+    /// <summary>Shows the record's colour and transparency. A text shows the given colour instead.</summary>
     public void ChangeObjectColor(string? color)
     {
         if (m_Obj is null)
@@ -114,7 +114,7 @@ public sealed partial class QVPoi
     /// <param name="textColor">The colour that a text object is to show.</param>
     private HostColor? HostColorShowing(Func<string?> textColor) => m_Obj is null
         ? null
-        : new HostColor(Record, () => ChangeObjectColor(textColor())) { ResetsAlpha = true, OwnColor = m_hObjInfo_Text?.FontColor };
+        : new(Record, () => ChangeObjectColor(textColor())) { ResetsAlpha = true, OwnColor = m_hObjInfo_Text?.FontColor };
 
     private void TintImportedModel() => ModelColor.TintAll(Body, QVUtilAPI.HexToColor(Record.Color), Record.Transparency);
 

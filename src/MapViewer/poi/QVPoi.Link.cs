@@ -14,7 +14,8 @@ public sealed partial class QVPoi
 
     private bool IsLinked => m_hObjInfo_POI?.HavePOIInfo == Yes;
 
-    private QDPOIObjInfo? Details => string.IsNullOrEmpty(Poi.POIInfoID) ? null : QVTableManager.Instance.FindPOIInfo(Poi.POIInfoID);
+    private QDPOIObjInfo? Details =>
+        string.IsNullOrEmpty(Poi.POIInfoID) ? null : QVTableManager.Instance.FindPOIInfo(Poi.POIInfoID);
 
     /// <summary>Builds again what the link gives, with the name in the present language. A dead link is taken out.</summary>
     public bool UpdateMappingPoi()

@@ -18,7 +18,8 @@ public sealed partial class QVPoi
 
     private void Build_Text()
     {
-        QDSceneTextObjInfo record = m_hObjInfo_Text = QVTableManager.Instance.FindText(Record.ModelID) ?? throw NoRecord("text");
+        QDSceneTextObjInfo record = QVTableManager.Instance.FindText(Record.ModelID) ?? throw NoRecord("text");
+        m_hObjInfo_Text = record;
         AdoptBody(Copy("Prefabs/Scene/Poi/TextObjectBasePrefab"), "Text");
         TextMesh text = Body.GetChild(0).Require<TextMesh>();
         (text.Text, text.FontSize) = (record.NameString, record.FontSize * FontSizeFactor);
@@ -30,7 +31,8 @@ public sealed partial class QVPoi
 
     private void Build_Image()
     {
-        QDSceneImageObjInfo record = m_hObjInfo_Image = QVTableManager.Instance.FindImage(Record.ModelID) ?? throw NoRecord("image");
+        QDSceneImageObjInfo record = QVTableManager.Instance.FindImage(Record.ModelID) ?? throw NoRecord("image");
+        m_hObjInfo_Image = record;
         var (x1, y1) = NumberList.ParsePixel(record.ImageUV1);
         var (x2, y2) = NumberList.ParsePixel(record.ImageUV2);
         AdoptBody(Copy(ImagePlaneTemplate), "Image");

@@ -102,5 +102,6 @@ public sealed class ZPDynamicPOI : SingletonEX<ZPDynamicPOI>
     private DynamicPoi? Find(string id) => pois.GetValueOrDefault(id);
 
     /// <summary>The POIs of a comma-separated list; all of them when "-1" stands alone.</summary>
-    private IEnumerable<DynamicPoi> Listed(string ids) => ids == "-1" ? pois.Values : ids.Split(',').Select(Find).OfType<DynamicPoi>();
+    private IEnumerable<DynamicPoi> Listed(string ids) =>
+        ids == "-1" ? pois.Values : ids.Split(',').Select(Find).OfType<DynamicPoi>();
 }

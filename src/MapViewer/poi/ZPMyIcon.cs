@@ -1,6 +1,6 @@
 namespace MapViewer;
 
-/// <summary>The marker of the user's position. No host command makes its icon, so the commands that need one are held back.</summary>
+/// <summary>The marker of the user's position. No host command makes its icon, so those that need one are held back.</summary>
 public sealed class ZPMyIcon : Component
 {
     // Reference pixels, whatever the size of the image.

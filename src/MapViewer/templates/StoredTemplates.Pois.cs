@@ -39,7 +39,8 @@ public static partial class StoredTemplates
     private static SceneObject UnitBox()
     {
         var root = new SceneObject();
-        new SceneObject("box", root) { LocalPosition = Vectors.Up / 2 }.AddMesh(Mesh.Box(Bounds.FromCenter(default, Vector3.One)), null);
+        var box = new SceneObject("box", root) { LocalPosition = Vectors.Up / 2 };
+        box.AddMesh(Mesh.Box(Bounds.FromCenter(Vector3.Zero, Vector3.One)), material: null);
         return root;
     }
 

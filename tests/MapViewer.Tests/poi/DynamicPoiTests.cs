@@ -41,7 +41,7 @@ public sealed class DynamicPoiTests : PoiTest
         Viewer.Do("showDynamicPoi", true, "-1");
         Viewer.Do("releaseDynamicPoi", "a");
         Assert.Equal("bbcc", Shown());
-        Assert.Same(Assert.IsType<Material>(IconOf("b").Require<Renderer>().SharedMaterial), IconOf("c").Require<Renderer>().SharedMaterial);
+        Assert.NotNull(Assert.Single(Root.GetInTree<MeshRenderer>().Select(icon => icon.SharedMaterial).Distinct()));
     }
 
     [Fact]
@@ -87,5 +87,6 @@ public sealed class DynamicPoiTests : PoiTest
 
     private SceneObject IconOf(string id) => Root.Children.Single(child => child.Get<QVPoiProp>()?.ID == id);
 
-    private TextMesh LabelOf(string id) => Assert.IsType<SceneObject>(Root.FindChild(id + "txt_root")).GetChild(0).Require<TextMesh>();
+    private TextMesh LabelOf(string id) =>
+        Assert.IsType<SceneObject>(Root.FindChild(id + "txt_root")).GetChild(0).Require<TextMesh>();
 }

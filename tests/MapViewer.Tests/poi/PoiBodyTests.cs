@@ -17,7 +17,7 @@ public sealed class PoiBodyTests : PoiTest
         Bounds bounds = QVUtilAPI.CalcBound(Body(), null);
         AssertNear(new(18, 1, 0), bounds.Min);
         AssertNear(new(22, 4, 10), bounds.Max);
-        Assert.All(Body().GetInTree<Renderer>(), part => Assert.Equal(isDrawn, part.Enabled));
+        Assert.All(Parts(), part => Assert.Equal(isDrawn, part.Enabled));
         AssertNear(new(20, 4.1f, 5), Labels()[0].Owner.Position);
         Assert.Equal(["room"], Tap(new(21, 4, 9)));
         Assert.Empty(Tap(new(24, 4, 5)));
@@ -55,7 +55,7 @@ public sealed class PoiBodyTests : PoiTest
 
         Assert.Equal("2040607F", TopColor(Slabs()[1]));
         Assert.Equal("0B2B4B7F", Hex(Slabs()[1].m_SideColor));
-        Assert.Equal([Blending.Never, Blending.WhereTranslucent], Body().GetInTree<Renderer>().Select(part => part.Shader.Blending));
+        Assert.Equal([Blending.Never, Blending.WhereTranslucent], Parts().Select(part => part.Shader.Blending));
     }
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class PoiBodyTests : PoiTest
     {
         Floor.AddPoi("room").FromTheme("kiosk").InSection(section);
 
-        Assert.Equal(baseColor, Hex(Body().GetInTree<Renderer>().Single(part => part.Owner.Name.Contains("section_")).OwnMaterial.Color));
+        Assert.Equal(baseColor, Hex(Parts().Single(part => part.Owner.Name.Contains("section_")).OwnMaterial.Color));
         Assert.Equal(textColor, Hex(Labels()[0].OwnMaterial.Color));
     }
 
@@ -76,7 +76,8 @@ public sealed class PoiBodyTests : PoiTest
         Floor.AddImage("logo", Icons).At(10, 0, 0).Sized(4, 1, 2).Colored("", transparency: 51);
 
         TextMesh text = Viewer.Placed("sign").GetInTree<TextMesh>().Single();
-        Assert.Equal(("Exit", 50, FontStyle.Bold, "112233CC"), (text.Text, text.FontSize, text.Style, Hex(text.OwnMaterial.Color)));
+        Assert.Equal(("Exit", 50, FontStyle.Bold), (text.Text, text.FontSize, text.Style));
+        Assert.Equal("112233CC", Hex(text.OwnMaterial.Color));
         AssertNear(new(1, 2, 3), text.Bounds.Center);
         AssertNear(-Vectors.Up, text.Owner.Forward);
 

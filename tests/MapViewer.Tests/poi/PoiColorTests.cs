@@ -66,7 +66,7 @@ public sealed class PoiColorTests : PoiTest
             new FbxNode("basic_obj_wall").WithMesh(Shape.Cube),
             new FbxNode("basic_obj_roof").WithMesh(Shape.Cube, new("roof", Color: "00FF00"))));
         Floor.AddPoi("room").FromTheme("stall");
-        string Colors() => string.Join(' ', Body().GetInTree<Renderer>().Select(part => Hex(part.SharedMaterial?.Color ?? default)));
+        string Colors() => string.Join(' ', Parts().Select(part => Hex(part.SharedMaterial?.Color ?? default)));
 
         Viewer.Do("setShowPoiColor", "room", 1, "FFFF00");
         Viewer.Do("setShowPoiColor", "room", 1, "0000FF");
@@ -116,5 +116,5 @@ public sealed class PoiColorTests : PoiTest
 
     private string ShownColor() => Slabs() is [.., var top]
         ? TopColor(top)
-        : Hex(Body().GetInTree<Renderer>().First(part => !part.Owner.Name.Contains("section_")).OwnMaterial.Color);
+        : Hex(Parts().First(part => !part.Owner.Name.Contains("section_")).OwnMaterial.Color);
 }

@@ -18,7 +18,8 @@ public sealed class PoiIconTests : PoiTest
         Look(pitch, yaw, zoom);
 
         AssertSeenAt(Icon(), topLeft: new(-32, 32), bottomRight: new(32, 0));
-        Assert.Equal([new(0, 1), new(0.25f, 1), new(0, 0.875f), new Vector2(0.25f, 0.875f)], Icon().Require<Renderer>().Shape?.UVs.ToArray() ?? []);
+        Vector2[] cut = [new(0, 1), new(0.25f, 1), new(0, 0.875f), new(0.25f, 0.875f)];
+        Assert.Equal(cut, Icon().Require<Renderer>().Shape?.UVs.ToArray());
     }
 
     [Fact]

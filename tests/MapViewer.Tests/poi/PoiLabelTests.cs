@@ -41,7 +41,8 @@ public sealed class PoiLabelTests : PoiTest
         Map.AddScene("F2");
         Census built = Viewer.World.Census;
 
-        foreach (var (code, name) in new[] { ("KO", "서점"), ("GE", "Bücher"), ("JP", "書店"), ("CH", "书店"), ("FR", ""), ("EN", "Books") })
+        (string, string)[] names = [("KO", "서점"), ("GE", "Bücher"), ("JP", "書店"), ("CH", "书店"), ("FR", ""), ("EN", "Books")];
+        foreach (var (code, name) in names)
         {
             Viewer.Do("setLanguageCode", code);
             Assert.Equal(name, Labels()[0].Text);
@@ -78,7 +79,8 @@ public sealed class PoiLabelTests : PoiTest
     {
         AddRoom().InSection("food").SetContent("POIInfoID", "gone");
 
-        Assert.Equal((0, "", "0"), (Poi().m_hObjInfo_POI?.HavePOIInfo, Poi().m_hObjInfo_POI?.POIInfoID, Poi().m_hObjInfo_POI?.Number));
+        QDScenePOIObjInfo? record = Poi().m_hObjInfo_POI;
+        Assert.Equal((0, "", "0"), (record?.HavePOIInfo, record?.POIInfoID, record?.Number));
         Assert.Empty(Labels());
 
         Assert.True(Poi().MappingPoi(bLink: true, "room"));

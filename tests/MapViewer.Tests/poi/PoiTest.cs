@@ -52,6 +52,8 @@ public abstract class PoiTest : IDisposable
 
     protected List<QVExtrude> Slabs(string id = "room") => Body(id).GetInTree<QVExtrude>();
 
+    protected List<Renderer> Parts() => Body().GetInTree<Renderer>();
+
     protected SceneObject Icon(string id = "room") => Assert.IsType<SceneObject>(Poi(id).m_hIcon?.m_Obj);
 
     /// <summary>The names and numbers that are drawn.</summary>
