@@ -112,6 +112,7 @@ internal sealed class BlendedPass(Device device)
         public readonly Renderer? LiesOn = liesOn;
         public readonly DrawItem Item = item;
         public readonly Matrix4x4 ToWorld = toWorld;
+        private readonly float lead = item.Renderer.SortingLead;
 
         /// <summary>
         /// The depth of the farthest corner. By its centre, a large surface would be drawn over the labels on its far half;
@@ -121,7 +122,8 @@ internal sealed class BlendedPass(Device device)
         {
             var forward = new Vector4(view.Forward, 0);
             var alongAxes = new Vector3(Vector4.Dot(ToWorld.X, forward), Vector4.Dot(ToWorld.Y, forward), Vector4.Dot(ToWorld.Z, forward));
-            return Vector3.Dot(Bounds.Center - view.Eye, view.Forward) + Vector3.Dot(Vector3.Abs(alongAxes), localBounds.Extents);
+            float reach = Vector3.Dot(Vector3.Abs(alongAxes), localBounds.Extents);
+            return Vector3.Dot(Bounds.Center - view.Eye, view.Forward) + reach - lead;
         }
     }
 }

@@ -17,6 +17,9 @@ public class OrderTests : DrawingTest
         (twin.Enabled, near.Enabled) = (true, true);
         Assert.Equal(Blue, Seen());
 
+        near.SortingLead = 0.1f;
+        Assert.Equal(Red, Seen());
+
         far.OwnMaterial.RenderQueue = 6000;
         Assert.Equal(Green, Seen());
     }

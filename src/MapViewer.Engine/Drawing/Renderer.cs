@@ -55,6 +55,17 @@ public abstract class Renderer : Component, IAssetUser
         }
     }
 
+    /// <summary>Among blended things this is sorted as if it were that much nearer to the camera.</summary>
+    public float SortingLead
+    {
+        get;
+        set
+        {
+            field = value;
+            NoteChange();
+        }
+    }
+
     /// <summary>Set this for something that must never hide what is drawn after it, even in an opaque colour.</summary>
     public bool NeverWritesDepth
     {

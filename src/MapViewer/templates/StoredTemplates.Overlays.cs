@@ -59,48 +59,47 @@ public static partial class StoredTemplates
         Material northInk = ink.Copy();
         northInk.Color = new Color32(205, 45, 40);
 
-        AddBar("Bar_0", 0);
-        AddBar("Bar_1", 90);
+        // The whole compass lies in one plane, so it is drawn in a fixed order: the bars, the marks, their letters.
+        MeshRenderer firstBar = AddBar("Bar_0", 0);
+        AddBar("Bar_1", 90).LiesOn = firstBar;
         AddMark("N", Vectors.Forward, northInk);
         AddMark("E", Vectors.Right, ink);
         AddMark("S", -Vectors.Forward, ink);
         AddMark("W", -Vectors.Right, ink);
         return holder;
 
-        SceneObject AddOnTop(string name, Vector3 direction, Mesh mesh, Material material)
+        MeshRenderer AddOnTop(string name, Vector3 direction, Mesh mesh, Material material)
         {
             var part = new SceneObject(name, area);
-            part.AddMesh(mesh, material).LiesOn = cylinder;
             part.Add<QVFollowAreaIcon>().m_oFollow =
                 new SceneObject($"Follow_{name}", cylinder.Owner) { LocalPosition = Vectors.Up + direction / 2 };
-            return part;
+            return part.AddMesh(mesh, material);
         }
 
-        void AddBar(string name, float angle)
+        MeshRenderer AddBar(string name, float angle)
         {
-            SceneObject bar = AddOnTop(name, Vector3.Zero, OverlayShapes.Shared.Square, ink);
-            (bar.LocalRotation, bar.LocalScale) = (Rotations.Euler(0, angle, 0), new(1, 1, 0.2f));
+            MeshRenderer bar = AddOnTop(name, Vector3.Zero, OverlayShapes.Shared.Square, ink);
+            (bar.Owner.LocalRotation, bar.Owner.LocalScale) = (Rotations.Euler(0, angle, 0), new(1, 1, 0.2f));
+            return bar;
         }
 
         void AddMark(string letter, Vector3 direction, Material material)
         {
-            SceneObject mark = AddOnTop($"Quad_{letter}", direction, OverlayShapes.Shared.Disc, material);
-            TextMesh text = new SceneObject("Letter", mark) { LocalRotation = Rotations.Euler(90, 0, 0) }.Add<TextMesh>();
+            MeshRenderer mark = AddOnTop($"Quad_{letter}", direction, OverlayShapes.Shared.Disc, material);
+            TextMesh text = new SceneObject("Letter", mark.Owner) { LocalRotation = Rotations.Euler(90, 0, 0) }.Add<TextMesh>();
             (text.Text, text.FontSize, text.Style, text.Anchor) = (letter, 7, FontStyle.Bold, TextAnchor.MiddleCenter);
-            text.LiesOn = cylinder;
+            mark.LiesOn = text.LiesOn = firstBar;
         }
     }
 
-    // The discs write no depth and the parts are drawn from the outside in, so whatever their heights and colours, each
-    // shows within the one before and no two fight over a plane.
+    // The parts are drawn from the outside in, so that each shows on the one before where their tops lie in one plane.
     private static SceneObject Towercrane()
     {
         SceneObject holder = Carrying<QVTowercrane>();
         var crane = new SceneObject("Towercrane", holder);
         MeshRenderer outer = AddZone(crane, "Circle_Out", "cylinder01", OverlayShapes.Shared.Cylinder);
         AddZone(crane, "Circle_In", "cylinder01", OverlayShapes.Shared.Cylinder).LiesOn = outer;
-        MeshRenderer jib = AddZone(crane, "Bar_In", "Cube", OverlayShapes.Shared.Jib);
-        (jib.LiesOn, jib.NeverWritesDepth) = (outer, false);
+        AddZone(crane, "Bar_In", "Cube", OverlayShapes.Shared.Jib).LiesOn = outer;
         return holder;
     }
 
@@ -108,9 +107,7 @@ public static partial class StoredTemplates
     private static MeshRenderer AddZone(SceneObject parent, string name, string meshName, Mesh mesh)
     {
         var model = new SceneObject("Model", new SceneObject(name, parent));
-        MeshRenderer zone = new SceneObject(meshName, model).AddMesh(mesh, new Material(Shader.Find(ZoneShader)));
-        zone.NeverWritesDepth = true;
-        return zone;
+        return new SceneObject(meshName, model).AddMesh(mesh, new Material(Shader.Find(ZoneShader)));
     }
 
     private static SceneObject DeviceModel(Mesh mesh) =>

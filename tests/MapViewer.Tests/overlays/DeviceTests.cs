@@ -3,7 +3,8 @@ namespace MapViewer.Tests;
 public class DeviceTests : OverlayTest
 {
     private QVDevice[] Markers => [.. Viewer.World.FindAll<QVDevice>()];
-    private string Shown => string.Join(' ', Markers.Where(marker => Drawn(marker).Length > 0).Select(marker => marker.Owner.Name));
+    private string Shown =>
+        string.Join(' ', Markers.Where(marker => Drawn(marker).Length > 0).Select(marker => marker.Owner.Name));
 
     [Theory]
     [InlineData("beacon", "beacon")]

@@ -41,6 +41,7 @@ public class Object3DTests : OverlayTest
         Assert.Equal(("cube.fbx", true), (Model.Name, Model.IsActive));
 
         Do("create3dObject", "a", "other.fbx", 1);
-        Assert.Equal(("other.fbx", false, Vector3.Zero, Layer.Default), (Model.Name, Model.IsActive, Model.Position, LayerOfAll(Holder)));
+        Assert.Equal(("other.fbx", false, Vector3.Zero), (Model.Name, Model.IsActive, Model.Position));
+        Assert.Equal(Layer.Default, LayerOfAll(Holder));
     }
 }

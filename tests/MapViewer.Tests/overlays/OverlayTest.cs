@@ -51,7 +51,8 @@ public abstract class OverlayTest : IDisposable
         Assert.True(Vector3.Distance(expected, actual) <= within, $"Expected {expected}, but found {actual}.");
 
     /// <summary>The renderers of the tree that are being drawn.</summary>
-    protected static Renderer[] Drawn(Component overlay) => [.. overlay.Owner.GetInTree<Renderer>().Where(part => part.IsRunning)];
+    protected static Renderer[] Drawn(Component overlay) =>
+        [.. overlay.Owner.GetInTree<Renderer>().Where(part => part.IsRunning)];
 
     protected static Layer LayerOfAll(Component overlay) =>
         Assert.Single(overlay.Owner.GetInTree<Renderer>(includeInactive: true).Select(part => part.Owner.Layer).Distinct());
@@ -66,7 +67,7 @@ public abstract class OverlayTest : IDisposable
         return (min.X, min.Y, max.X, max.Y);
     }
 
-    /// <summary>How many pixels of the 1280 high reference screen one unit of a billboard covers, to the right and upwards.</summary>
+    /// <summary>The pixels of the reference screen that one unit of a billboard covers, rightwards and upwards.</summary>
     protected Vector3 PixelsPerUnit(SceneObject billboard) =>
         (Camera.Main.WorldToScreen(billboard.TransformPoint(new(100, 100, 0))) - Camera.Main.WorldToScreen(billboard.Position))
         / 100 * 1280 / Viewer.World.Screen.Height;

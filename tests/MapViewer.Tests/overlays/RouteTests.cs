@@ -3,7 +3,8 @@ namespace MapViewer.Tests;
 public class RouteTests : OverlayTest
 {
     private static PathSectionUnit[] Routes => [.. ZPPassArrow.Instance.m_ListPathArrow.Select(drawing => drawing.SectUnit)];
-    private static PathSectionUnit[] Shadows => [.. ZPPassArrow.Instance.m_ListPathArrowShadow.Select(drawing => drawing.SectUnit)];
+    private static PathSectionUnit[] Shadows =>
+        [.. ZPPassArrow.Instance.m_ListPathArrowShadow.Select(drawing => drawing.SectUnit)];
     private static int PartsDrawn => ZPPassRouteSystem.Instance.oPathRoot.GetInTree<Renderer>().Count;
 
     [Fact]
@@ -74,5 +75,5 @@ public class RouteTests : OverlayTest
 
     private void Add(string color, params Vector3[] nodes) => Do(
         "addRoutingPath",
-        [2, color, 0.2f, -0.5f, 0.3f, "0000FF", 3, 4, nodes.Length, .. nodes.SelectMany(node => new[] { node.X, node.Y, node.Z })]);
+        [2, color, 0.2f, -0.5f, 0.3f, "0000FF", 3, 4, nodes.Length, .. nodes.SelectMany(p => new[] { p.X, p.Y, p.Z })]);
 }

@@ -97,7 +97,7 @@ public class TooltipTests : OverlayTest
     [InlineData("0,x", "card.png", "0,x", "000000")]
     [InlineData("\"5\"", "card.png", "5", "000000")]
     [InlineData("00GG00", "card.png", "0,0", "00GG00")]
-    public void A_build_that_fails_names_the_cause_and_keeps_the_old_tooltip(string cause, string image, string corner, string color)
+    public void A_failed_build_names_the_cause_and_keeps_the_old_tooltip(string cause, string image, string corner, string color)
     {
         Set(icon: true);
         foreach (string id in (string[])["tip", "another"])

@@ -20,7 +20,7 @@ public class TowercraneTests : OverlayTest
         Assert.Equal(new Bounds(new(90, 1, -10), new(110, 3, 10)), Inner.Bounds);
         Assert.Equal(new Bounds(new(70, 1, -30), new(130, 2, 30)), Outer.Bounds);
         Assert.Equal(new Bounds(new(100, 1, -1), new(125, 5, 1)), Jib.Bounds);
-        Assert.Equal([(Red, 2910), (Green, 2910), (Blue, 2910)], Materials.Select(material => (material.Color, material.RenderQueue)));
+        Assert.Equal([(Red, 2910), (Green, 2910), (Blue, 2910)], Materials.Select(part => (part.Color, part.RenderQueue)));
 
         Do("setRadiusInTowercrane", "a", -5);
         Do("setRadiusOutTowercrane", "a", 4);
@@ -55,6 +55,17 @@ public class TowercraneTests : OverlayTest
         Assert.Equal((Red, 2900, Layer.Overlay), (Inner.OwnMaterial.Color, Jib.OwnMaterial.RenderQueue, LayerOfAll(Crane)));
     }
 
-    private static object[] Values(float radiusIn = 10, string jibColor = "0000FF", int queue = 10) =>
-        ["a", 100, 1, 0, radiusIn, 30, 2, 1, "FF0000", "00FF00", 0, 25, 2, 4, jibColor, queue];
+    [Theory]
+    [InlineData(4, 4, false, false)]
+    [InlineData(2, 3, false, true)]
+    [InlineData(6, 5, true, true)]
+    public void A_disc_is_solid_unless_it_would_hide_a_lower_part(float heightIn, float heightOut, bool innerOpen, bool outerOpen)
+    {
+        Do("createTowercrane", Values(heightIn: heightIn, heightOut: heightOut));
+        Assert.Equal((innerOpen, outerOpen), (Inner.NeverWritesDepth, Outer.NeverWritesDepth));
+    }
+
+    private static object[] Values(
+        float radiusIn = 10, float heightIn = 2, float heightOut = 1, string jibColor = "0000FF", int queue = 10) =>
+        ["a", 100, 1, 0, radiusIn, 30, heightIn, heightOut, "FF0000", "00FF00", 0, 25, 2, 4, jibColor, queue];
 }

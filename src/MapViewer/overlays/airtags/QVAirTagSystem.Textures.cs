@@ -2,7 +2,7 @@ namespace MapViewer;
 
 public sealed partial class QVAirTagSystem
 {
-    /// <summary>The images of the tags by the path of their file. Each lives as long as a background or an icon shows it.</summary>
+    /// <summary>The images of the tags by file name. Each lives as long as a tag shows it.</summary>
     public sealed class QVAirTagResourceManager
     {
         private readonly Dictionary<string, ResData> entries = [];

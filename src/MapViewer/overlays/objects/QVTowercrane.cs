@@ -10,9 +10,12 @@ public sealed class QVTowercrane : Component
     public SceneObject m_oCircleOut => m_Obj.Part("Circle_Out");
     public SceneObject m_oBarIn => m_Obj.Part("Bar_In");
 
-    public Material m_mat_circleIn => MaterialOf(m_oCircleIn.Part("cylinder01"));
-    public Material m_mat_circleOut => MaterialOf(m_oCircleOut.Part("cylinder01"));
-    public Material m_mat_barIn => MaterialOf(m_oBarIn.Part("Cube"));
+    public Material m_mat_circleIn => InnerDisc.OwnMaterial;
+    public Material m_mat_circleOut => OuterDisc.OwnMaterial;
+    public Material m_mat_barIn => m_oBarIn.Part("Cube").Require<Renderer>().OwnMaterial;
+
+    private Renderer InnerDisc => m_oCircleIn.Part("cylinder01").Require<Renderer>();
+    private Renderer OuterDisc => m_oCircleOut.Part("cylinder01").Require<Renderer>();
 
     /// <summary>Gives the crane its whole look and its place, and hides it. It keeps its view type.</summary>
     public void createTowercrane(
@@ -29,6 +32,10 @@ public sealed class QVTowercrane : Component
         m_oCircleOut.LocalScale = new(2 * radiusOut, heightOut, 2 * radiusOut);
         m_oBarIn.LocalScale = new(barRadius, barHeight, barThickness);
         setBarAngleTowercrane(barAngle);
+
+        // An opaque disc is solid, unless it would swallow a lower part within it.
+        InnerDisc.NeverWritesDepth = heightIn > barHeight;
+        OuterDisc.NeverWritesDepth = heightOut > Math.Min(heightIn, barHeight);
 
         m_Obj.TagAs(QVModelProp.eModelType.Towercrane, id);
         (m_Obj.Position, m_Obj.IsActive) = (new(x, y, z), false);
@@ -52,8 +59,6 @@ public sealed class QVTowercrane : Component
     public void setVisibleTowercrane(bool visible) => m_Obj.IsActive = visible;
 
     public void setViewTypeTowercrane(string? viewType) => Owner.SetViewTypeOfTree(viewType);
-
-    private static Material MaterialOf(SceneObject mesh) => mesh.Require<Renderer>().OwnMaterial;
 
     private static void SetRadius(SceneObject disc, float radius)
     {

@@ -10,6 +10,9 @@ public readonly record struct IconLayout(string? LeftTop, string? RightBottom, s
 /// <summary>An image with a text, facing the camera. It is built once: other content takes another tooltip.</summary>
 public abstract class Tooltip : Component
 {
+    // A POI's icon floats a little above the point where its tooltip stands, and would cover the text.
+    private const float LeadOverIcons = 0.2f;
+
     private TooltipContent? content;
     private (string ObjectId, int ObjectType)? poi;
     private Vector3? position;
@@ -49,7 +52,8 @@ public abstract class Tooltip : Component
         content = shown;
         (m_TextMesh.FontSize, m_TextMesh.Text) = ((int)shown.FontSize, shown.Text ?? "");
         m_TextMesh.OwnMaterial.Color = QVUtilAPI.HexToColor(shown.FontColor);
-        m_TextMesh.LiesOn = BuildImage(shown);
+        Renderer image = BuildImage(shown);
+        (m_TextMesh.LiesOn, image.SortingLead) = (image, LeadOverIcons);
         Owner.Position = place;
         FaceCamera();
     }
