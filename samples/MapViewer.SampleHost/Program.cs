@@ -81,7 +81,7 @@ internal static class Program
         // Without debug mode the viewer drops a bad command in silence.
         connection.Send("setDebugMode", true);
         connection.Send("setBackgroundColor", "E8EDF2");
-        connection.Send("setInitCameraParam", /* pitch */ 58, /* yaw */ 0, /* zoom */ 450, /* from */ 150, /* to */ 800);
+        connection.Send("setInitCameraParam", /* pitch */ 62, /* yaw */ 0, /* zoom */ 435, /* from */ 150, /* to */ 800);
         connection.OpenProject(options.Data, options.Project);
         connection.Send("loadMap", options.Map);
 

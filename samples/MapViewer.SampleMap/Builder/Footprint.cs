@@ -27,7 +27,8 @@ public sealed class Footprint(IEnumerable<Vector2> corners)
         if (radius == 0)
             return Of(west, south, east, south, east, north, west, north);
         var inner = Rectangle(west + radius, south + radius, east - radius, north - radius);
-        return new(inner.Corners.SelectMany((center, index) => Arc(center, radius, (index - 2) * 90, (index - 1) * 90, steps: 8)));
+        return new(inner.Corners.Zip([180, 270, 0, 90], (center, from) => Arc(center, radius, from, from + 90, steps: 8))
+            .SelectMany(arc => arc));
     }
 
     public static Footprint Disc(float x, float z, float radius) =>

@@ -11,7 +11,7 @@ internal static class Artwork
 
     /// <summary>A text balloon's frame. The viewer squeezes its bottom 70 rows to half, so they are drawn tall.</summary>
     public static byte[] Balloon() => Pictures.Draw(283, 229, canvas => canvas.Card(
-        "M35 19H247a16 16 0 0 1 16 16V161a16 32 0 0 1-16 32H153L141 226L129 193H35a16 32 0 0 1-16-32V35a16 16 0 0 1 16-16z"));
+        "M35 15H247a12 12 0 0 1 12 12V159a12 24 0 0 1-12 24H157L141 226L125 183H35a12 24 0 0 1-12-24V27a12 12 0 0 1 12-12z"));
 
     /// <summary>An icon tooltip: the text goes at 84,22 and the tip is at 150,100.</summary>
     public static byte[] Tooltip() => Pictures.Draw(300, 100, canvas =>
@@ -21,18 +21,18 @@ internal static class Artwork
         canvas.DrawBadge(Pictograms.Gift, Category.Food.Color, 43, 41, radius: 27);
     });
 
-    /// <summary>An air tag's background: the icon goes at 12,10 and the text at 72,18.</summary>
+    /// <summary>An air tag's background: the icon goes at 12,10 and the text at 76,16.</summary>
     public static byte[] AirTag() => Pictures.Draw(200, 84, canvas =>
         canvas.Fill("M36 2H164a32 32 0 0 1 0 64H113L100 83L87 66H36A32 32 0 0 1 36 2z", Ink));
 
     public static byte[] Visitor() => Pictures.Draw(48, 48, canvas => canvas.DrawBadge(Pictograms.Person, Accent, 24, 24, 23));
 
-    public static byte[] Pin() => Pictures.Draw(96, 96, canvas =>
+    public static byte[] Pin() => Pictures.Draw(72, 72, canvas =>
     {
-        const string Outline = "M48 92C38 74 17 58 17 36a31 31 0 0 1 62 0C79 58 58 74 48 92z";
-        canvas.Stroke(Outline, "FFFFFF", width: 6);
+        const string Outline = "M36 69C28 55 13 44 13 27a23 23 0 0 1 46 0C59 44 44 55 36 69z";
+        canvas.Stroke(Outline, "FFFFFF", width: 5);
         canvas.Fill(Outline, "E0443E");
-        canvas.Fill(Circle(48, 36, 12), "FFFFFF");
+        canvas.Fill(Circle(36, 27, 9), "FFFFFF");
     });
 
     /// <summary>The compass rose that is laid into the atrium's floor.</summary>
@@ -70,6 +70,9 @@ internal static class Artwork
         for (var y = 6; y < 96; y += 15)
             canvas.Fill($"M996 {y}h56v9h-56z", "FFFFFF");
     });
+
+    /// <summary>The patch of shade below a tree or a piece of furniture.</summary>
+    public static byte[] Shade() => Pictures.Draw(64, 64, canvas => canvas.Fill(Circle(32, 32, 17), "20302850", blur: 5));
 
     /// <summary>The soft shadow of a footprint, on an image that is larger than it by a margin on each side.</summary>
     public static byte[] Shadow(Footprint footprint, float margin) => Plan(footprint, margin, (canvas, outline) =>

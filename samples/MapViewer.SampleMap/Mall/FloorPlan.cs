@@ -9,18 +9,19 @@ internal static class FloorPlan
     public const float AtriumRadius = 17;
     public const float WellRadius = 12;
 
-    /// <summary>Half the gap between two rooms.</summary>
-    private const float Wall = 0.3f;
+    /// <summary>The shop whose front right corner, where the viewer puts a number, is cut off by the atrium.</summary>
+    public const int ShopWithoutCorner = 2;
+
     private const float Front = 8;
     private const float Back = 28;
 
-    public static Footprint Shell { get; } = Footprint.Rectangle(-74, -30, 74, 30, radius: 12);
+    public static Footprint Shell { get; } = Footprint.Rectangle(-74, -30, 74, 30, radius: 8);
 
     /// <summary>The rooms of the north row from west to east, those of the south row, then the west and the east store.</summary>
     public static IReadOnlyList<Footprint> Shops { get; } =
         [.. Row(north: 1), .. Row(north: -1), Mirror(EndStore(), -1, 1), EndStore()];
 
-    public static Footprint Toilets { get; } = Footprint.Rectangle(-Front + Wall, 20, -Wall, Back);
+    public static Footprint Toilets { get; } = Footprint.Rectangle(-Front, 20, 0, Back);
 
     public static Footprint Lifts { get; } = Mirror(Toilets, -1, 1);
 
@@ -37,19 +38,19 @@ internal static class FloorPlan
         return eastern.Reverse().Select(shop => Mirror(shop, -1, north)).Concat(eastern.Select(shop => Mirror(shop, 1, north)));
     }
 
-    private static Footprint Shop(float west, float east) => Footprint.Rectangle(west + Wall, Front, east - Wall, Back);
+    private static Footprint Shop(float west, float east) => Footprint.Rectangle(west, Front, east, Back);
 
     private static Footprint AtriumShop()
     {
-        var from = float.RadiansToDegrees(float.Acos((Front + Wall) / AtriumRadius));
+        var from = float.RadiansToDegrees(float.Acos(Front / AtriumRadius));
         var to = float.RadiansToDegrees(float.Asin(Front / AtriumRadius));
         return new([.. Footprint.Arc(default, AtriumRadius, from, to, steps: 6), .. Shop(Front, 24).Corners.Skip(1)]);
     }
 
     private static Footprint EndStore() => new(
     [
-        new(52 + Wall, -Back), .. Footprint.Arc(new(62, -18), 10, -90, 0, steps: 8),
-        .. Footprint.Arc(new(62, 18), 10, 0, 90, steps: 8), new(52 + Wall, Back),
+        new(52, -Back), .. Footprint.Arc(new(66, -22), 6, -90, 0, steps: 8),
+        .. Footprint.Arc(new(66, 22), 6, 0, 90, steps: 8), new(52, Back),
     ]);
 
     private static Footprint Mirror(Footprint footprint, int x, int z) => footprint.Select(corner => corner * new Vector2(x, z));

@@ -38,9 +38,9 @@ internal static class GroundFloor
         foreach (var east in new[] { -1, 1 })
         {
             floor.Facility("planter", east * 21, 1);
-            floor.Facility("planter", east * 42, 1);
-            floor.Facility("bench", east * 45.5f, 1);
-            floor.Facility("planter", east * 49, 1);
+            floor.Facility("planter", east * 41.5f, 1);
+            floor.Facility("bench", east * 45, 1);
+            floor.Facility("planter", east * 48.5f, 1);
         }
     }
 
@@ -49,7 +49,7 @@ internal static class GroundFloor
         floor.Project.AddResource("plan.png", Artwork.Drawing(FloorPlan.Shell));
         floor.Scene.AddPlanUnderlay(floor.IdOf("plan"), "plan.png", new(0, 0, 592, 240)).Sized(0.25f, 1, 0.25f);
 
-        floor.Slab("lawn", UnderlayKind.Outdoor, Footprint.Rectangle(-82, -39, 82, 42, radius: 18), LawnLevel, thickness: 1.5f);
+        floor.Slab("lawn", UnderlayKind.Outdoor, Footprint.Rectangle(-82, -39, 82, 42, radius: 14), LawnLevel, thickness: 1.5f);
         floor.Slab("path", UnderlayKind.Service, Footprint.Rectangle(-8, -39, 8, -30), LawnLevel + 0.1f);
         floor.Shadow("hall", FloorPlan.Shell, margin: 3, LawnLevel + 0.15f);
         floor.Slab("hall", UnderlayKind.Indoor, FloorPlan.Shell, top: 0, thickness: -LawnLevel);
@@ -83,21 +83,21 @@ internal static class GroundFloor
         floor.Kiosk(new("tickets", Leisure, Film, new("Tickets", "매표소", "Tickets", "チケット", "售票处", "Billets")), 31, 0);
         floor.Landmark(new("fountain", Leisure, Drop, new("Fountain", "분수", "Brunnen", "噴水", "喷泉", "Fontaine")), 0, 0);
         floor.Booth(new("toilets-1", Services, Toilets, ToiletNames), FloorPlan.Toilets);
-        floor.Booth(new("lifts-1", Services, Lift, LiftNames), FloorPlan.Lifts);
+        floor.Booth(new("lifts-1", Services, Lift, LiftNames), FloorPlan.Lifts).Colored(Services.DeepTint);
         floor.Booth(
             new("information", Services, Information, new("Information", "안내", "Information", "案内所", "问讯处", "Accueil")),
-            Footprint.Disc(-4, -20, 2.4f), PoiShadow.Round).Sized(4.8f, 1.4f, 4.8f);
-        floor.Marker(new("entrance", Services, Door, EntranceNames), 3, -30);
+            Footprint.Disc(4, -16, 2.4f), PoiShadow.Round).Sized(4.8f, 1.4f, 4.8f);
+        floor.Marker(new("entrance", Services, Door, EntranceNames), 4, -30);
     }
 
     private static void DrawDevices(MapScene scene)
     {
         scene.AddBeacon("beacon-west", -40, 1, -4);
         scene.AddBeacon("beacon-east", 40, 1, -4);
-        scene.AddBeacon("beacon-entrance", 5, 1, -24);
+        scene.AddBeacon("beacon-entrance", -5, 1, -18);
         scene.AddAccessPoint("wifi-west", -19, 3, -4);
         scene.AddAccessPoint("wifi-east", 19, 3, -4);
-        scene.AddCamera("camera-atrium", 0, 3, -11);
+        scene.AddCamera("camera-atrium", -2, 3, -9);
         scene.AddCamera("camera-lifts", 0, 3, 15);
     }
 }

@@ -7,7 +7,7 @@ internal sealed class IconAtlas
 
     private const int Cell = 128;
     private const int Columns = 8;
-    private const int BadgeSide = 96;
+    private const int BadgeSide = 84;
 
     private readonly List<(string Pictogram, string Color)> icons = [];
 
@@ -20,7 +20,7 @@ internal sealed class IconAtlas
         if (!icons.Contains((pictogram, color)))
             icons.Add((pictogram, color));
         var cell = CellOf(icons.IndexOf((pictogram, color)));
-        return poi.WithIcon(FileName, clearOfName ? cell : cell with { Height = BadgeSide }, size: 68, displayDistance: 300);
+        return poi.WithIcon(FileName, clearOfName ? cell : cell with { Height = BadgeSide }, size: 78, displayDistance: 300);
     }
 
     public byte[] ToImage() => Pictures.Draw(Columns * Cell, (icons.Count + Columns - 1) / Columns * Cell, canvas =>
@@ -29,8 +29,8 @@ internal sealed class IconAtlas
         {
             var cell = CellOf(index);
             var (x, y) = (cell.X + Cell / 2, cell.Y + BadgeSide / 2);
-            canvas.Fill(Brushes.Circle(x, y, 45), "FFFFFF");
-            canvas.DrawBadge(pictogram, color, x, y, radius: 41);
+            canvas.Fill(Brushes.Circle(x, y, 39), "FFFFFF");
+            canvas.DrawBadge(pictogram, color, x, y, radius: 35.5f);
         }
     });
 

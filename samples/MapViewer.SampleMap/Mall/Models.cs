@@ -8,20 +8,21 @@ internal static class Models
     public const float StoreyHeight = 5;
 
     private static readonly FbxMaterial Glass = new("glass", Texture: "glass.png", Image: Pictures.Solid("8FC4DE80"));
+
     // A material named "shadow" would always read "shadow.png", which beside the robot is the rooms' square shadow.
-    private static readonly FbxMaterial Shade = new("shade", Texture: "shade.png", Image: Pictures.RoundShadow);
+    private static readonly FbxMaterial Shade = new("shade", Texture: "shade.png", Image: Artwork.Shade());
 
     public static FbxModel Tree(Paint crown) => new(
-        Body(Post(0.3f, 2).In(Paint.Bark) + Crown(2.4f).Moved(0, 1.6f, 0).In(crown)), Shadow(6));
+        Body(Post(0.3f, 2).In(Paint.Bark) + Crown(2.4f).Moved(0, 1.6f, 0).In(crown)), Shadow(7.5f));
 
     public static FbxModel Fir() => new(
         Body(Post(0.3f, 1).In(Paint.Bark)
             + Lathe(7, (0, 1), (2.1f, 1), (0.9f, 3.4f), (1.5f, 3.4f), (0, 6.4f)).In(Paint.DarkLeaves)),
-        Shadow(5));
+        Shadow(6.5f));
 
     public static FbxModel Planter() => new(
         Body(Lathe(10, (0.7f, 0), (0.9f, 0.8f), (0, 0.8f)).In(Paint.Stone) + Crown(1.1f).Moved(0, 0.8f, 0).In(Paint.Leaves)),
-        Shadow(3));
+        Shadow(3.6f));
 
     public static FbxModel Bench() => new(Body(
         (Box(3.2f, 0.15f, 1).Moved(0, 0.45f, 0) + Box(3.2f, 0.5f, 0.15f).Moved(0, 0.6f, 0.45f)).In(Paint.Wood)
@@ -29,8 +30,8 @@ internal static class Models
 
     public static FbxModel Table() => new(
         Body((Post(0.15f, 0.9f) + Post(1.1f, 0.12f).Moved(0, 0.9f, 0)).In(Paint.White)
-            + Around(4, Post(0.42f, 0.55f).Moved(1.75f, 0, 0)).In(Paint.Wood)),
-        Shadow(3.4f));
+            + Around(4, Post(0.42f, 0.55f).Moved(1.25f, 0, 1.25f)).In(Paint.Wood)),
+        Shadow(4));
 
     /// <summary>Only the body takes the colour of the car's record.</summary>
     public static FbxModel Car() => new(
@@ -45,7 +46,7 @@ internal static class Models
         const int Steps = 16;
         var steps = Join(Enumerable.Range(0, Steps).Select(step => Box(3.2f, 0.4f, 10f / Steps)
             .Moved(0, StoreyHeight * (step + 1) / Steps - 0.4f, 10 * (step + 0.5f) / Steps - 5)
-            .In(step % 2 == 0 ? Paint.Steel : Paint.Slate)));
+            .In(step % 2 == 0 ? Paint.Steel : Paint.Window)));
         var side = Box(0.3f, 1.2f, float.Hypot(10, StoreyHeight)).Moved(0, -0.3f, 0)
             .Turned(-float.RadiansToDegrees(float.Atan2(StoreyHeight, 10)), 0, 0).Moved(0, StoreyHeight / 2, 0);
         return new(Body(steps + (side + BothSides(side, 1.7f)).In(Paint.White)));
@@ -76,9 +77,12 @@ internal static class Models
     /// <summary>The glass roof of the atrium.</summary>
     public static FbxModel Dome(float radius)
     {
-        var profile = Footprint.Arc(Vector2.Zero, radius, 0, 90, steps: 5).Select(point => (point.X, point.Y / 3));
-        return new(Body(Lathe(16, (radius + 0.6f, -0.6f), (radius + 0.6f, 0), (radius, 0)).In(Paint.Steel)
-            + Lathe(16, [.. profile]).In(Paint.Water)));
+        const int Panes = 12;
+        const float Height = 4;
+        var rib = Box(float.Hypot(radius, Height), 0.3f, 0.5f)
+            .Turned(0, 0, -float.RadiansToDegrees(float.Atan2(Height, radius))).Moved(radius / 2, Height / 2, 0);
+        return new(Body(Lathe(Panes, (radius + 0.7f, -0.6f), (radius + 0.7f, 0), (radius, 0)).In(Paint.Steel)
+            + Lathe(Panes, (radius, 0), (0, Height)).In(Paint.Water) + Around(Panes, rib).In(Paint.White)));
     }
 
     /// <summary>A piece of ground of side 1 that shows an image.</summary>
@@ -91,7 +95,7 @@ internal static class Models
             + Box(0.9f, 0.12f, 1.1f).Moved(0, 1.15f, 0).In(Paint.White)
             + Box(0.7f, 0.3f, 0.1f).Moved(0, 0.7f, 0.8f).In(Paint.Slate)
             + Around(2, Box(1.4f, 0.45f, 0.45f).Moved(0, 0, 0.45f)).In(Paint.Slate)),
-        Shadow(2.4f));
+        Shadow(3));
 
     private static FbxNode Part(string name, Shape shape) => new FbxNode(name).WithMesh(shape, Palette.Material);
 

@@ -4,9 +4,10 @@ namespace MapViewer.SampleMap;
 internal sealed class SceneDesigner(MapProject project, MapScene scene, IconAtlas icons)
 {
     private const float RoomHeight = 2.6f;
+    private const float StoreHeight = 3.8f;
     private const float FontSizePerUnit = 200;
     private const float LargestLabel = 2.5f;
-    private const int NumberSize = 240;
+    private const int NumberSize = 260;
 
     /// <summary>The height at which things stand: just above whatever is laid into the ground.</summary>
     private const float Standing = 0.15f;
@@ -35,12 +36,17 @@ internal sealed class SceneDesigner(MapProject project, MapScene scene, IconAtla
     {
         foreach (var (index, place) in places.Index())
         {
-            if (place is not null)
-                Room(place, FloorPlan.Shops[index]).Numbered($"{firstNumber + index}");
+            if (place is null)
+                continue;
+            var footprint = FloorPlan.Shops[index];
+            var isStore = index >= places.Length - 2;
+            Room(place, footprint, isStore ? StoreHeight : RoomHeight).Numbered($"{firstNumber + index}")
+                .SetDetail("NumberVisible", index != FloorPlan.ShopWithoutCorner)
+                .Colored(!isStore && index % 3 == 1 ? place.Category.Tint : place.Category.DeepTint);
         }
     }
 
-    public MapPoi Room(Place place, Footprint footprint, float height = RoomHeight)
+    public MapPoi Room(Place place, Footprint footprint, float height)
     {
         var room = Poi(place, footprint, height).Shaped(footprint.Normalized()).Colored(place.Category.Tint);
         if (footprint.Corners.Count == Footprint.Square.Corners.Count)
@@ -104,7 +110,7 @@ internal sealed class SceneDesigner(MapProject project, MapScene scene, IconAtla
     private static int FittingFontSize(Names names, float roomWidth)
     {
         const char FirstWideCharacter = '\u2E80';
-        var widestInEms = names.All.Max(name => name?.Sum(character => character < FirstWideCharacter ? 0.58f : 1) ?? 0);
+        var widestInEms = names.All.Max(name => name?.Sum(character => character < FirstWideCharacter ? 0.57f : 1) ?? 0);
         return (int)(FontSizePerUnit * float.Min(LargestLabel, 0.92f * roomWidth / widestInEms));
     }
 }

@@ -34,7 +34,9 @@ internal static class Site
         site.Project.AddModel("road", Models.Ground("road.jpg", Artwork.Road()));
         site.Scene.AddModelUnderlay(site.IdOf("road"), "road", UnderlayKind.Floor).At(0, 0.05f, -76).Sized(256, 1, 12);
         site.Scene.AddText(site.IdOf("street"), "Linden Avenue", fontSize: 80, color: "4F6B1B").At(-40, 0.1f, -87);
-        site.Marker(new("bus-stop", Services, Bus, new("Bus stop", "버스 정류장", "Haltestelle", "バス停", "公交站", "Arrêt de bus")), 16, -84);
+        var busStop = new Names("Bus stop", "버스 정류장", "Haltestelle", "バス停", "公交站", "Arrêt de bus");
+        site.Marker(new("bus-stop", Services, Bus, busStop), 16, -88);
+        site.Facility("bench", 23, -85).Turned(180);
         site.Facility("car", -70, -79).Turned(90).Colored(CarColors[1]);
         site.Facility("car", 48, -73).Turned(-90).Colored(CarColors[2]);
         site.Avenue(-118, 118, z: 44, count: 22);
@@ -48,7 +50,7 @@ internal static class Site
         site.Project.AddModel("dome", Models.Dome(9));
         foreach (var x in new[] { -52, 52 })
             site.Scene.AddModelFacility(site.IdOf($"dome{x}"), "dome").At(x, BuildingHeight + 0.7f, 0);
-        site.Marker(new("main-entrance", Services, Door, GroundFloor.EntranceNames), 0, -36);
+        site.Marker(new("main-entrance", Services, Door, GroundFloor.EntranceNames), 0, -40);
         site.Scene.AddCamera("camera-entrance", 9, 4, -34);
         foreach (var z in new[] { -44, -54, -64 })
         {

@@ -27,8 +27,9 @@ internal static class UpperFloor
         GroundFloor.DrawAtrium(floor, Below);
         floor.Scene.AddModelFacility(floor.IdOf("fountain"), "fountain").At(0, Below, 0);
 
-        floor.Slab("north", UnderlayKind.Indoor, FloorPlan.HalfAroundWell(north: 1), top: 0, thickness: 0.8f);
-        floor.Slab("south", UnderlayKind.Indoor, FloorPlan.HalfAroundWell(north: -1), top: 0, thickness: 0.8f);
+        // Of the kind that gets no outline, which would show the seam between the halves.
+        foreach (var (name, north) in new[] { ("north", 1), ("south", -1) })
+            floor.Slab(name, UnderlayKind.Floor, FloorPlan.HalfAroundWell(north), top: 0, thickness: 0.8f).Colored("FBF9F4");
         floor.Project.AddModel("railing", Models.Railing(FloorPlan.WellRadius));
         floor.Scene.AddModelFacility(floor.IdOf("railing"), "railing");
     }
@@ -54,19 +55,19 @@ internal static class UpperFloor
 
         floor.Kiosk(new("popcorn", Food, Cone, new("Snacks", "간식", "Snacks", "軽食", "小吃", "En-cas")), -31, 0);
         floor.Booth(new("toilets-2", Services, Toilets, GroundFloor.ToiletNames), FloorPlan.Toilets);
-        floor.Booth(new("lifts-2", Services, Lift, GroundFloor.LiftNames), FloorPlan.Lifts);
+        floor.Booth(new("lifts-2", Services, Lift, GroundFloor.LiftNames), FloorPlan.Lifts).Colored(Services.DeepTint);
     }
 
     private static void DrawFoodCourt(SceneDesigner floor)
     {
-        var court = Footprint.Rectangle(25, -28, 51, -6, radius: 2);
+        var court = Footprint.Rectangle(25, -28, 51, -4, radius: 2);
         floor.Slab("food-court", UnderlayKind.Service, court, top: 0.05f);
         var names = new Names("Food court", "푸드코트", "Food-Court", "フードコート", "美食广场", "Restauration");
         floor.Area(new("food-court", Food, Cutlery, names), court);
         foreach (var x in new[] { 29, 35, 41, 47 })
         {
-            floor.Facility("table", x, -24.5f).Turned(45);
-            floor.Facility("table", x, -9.5f).Turned(45);
+            floor.Facility("table", x, -24.5f);
+            floor.Facility("table", x, -7.5f);
         }
     }
 }
