@@ -110,6 +110,8 @@ internal sealed class Images(GL gl, int maxSide, bool anisotropic) : IDisposable
         uint handle = gl.GenTexture();
         Bind(Source.Image0, handle);
         Fill(InternalFormat.Rgba8, PixelFormat.Rgba, width, height, pixels, key.Tiled);
+        if (!key.Texture.Mipmapped)
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
         if (anisotropic)
             gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxAnisotropy, 8f);
         return handle;

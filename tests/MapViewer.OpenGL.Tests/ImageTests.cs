@@ -16,6 +16,16 @@ public class ImageTests() : DrawingTest(new(Multisample: true, MaxTextureSide: 2
     }
 
     [Fact]
+    public void An_image_without_mipmaps_stays_sharp_across_when_it_is_squeezed_in_height()
+    {
+        Color32[] halves = [.. Enumerable.Range(0, 16 * 16).Select(pixel => pixel % 16 < 8 ? Red : Green)];
+        MeshRenderer strip = Quad(White, Unlit, image: new(16, 16, halves) { Mipmapped = false });
+        strip.Owner.LocalScale = new(4, 0.1f, 1);
+
+        Assert.Equal((Red, Green), (Seen(-0.5f), Seen(0.5f)));
+    }
+
+    [Fact]
     public void Every_change_reaches_the_picture_and_the_last_user_gives_the_memory_back()
     {
         MeshRenderer first = Quad(White, image: new(1, 1, [Red])), second = first.Owner.Clone().Require<MeshRenderer>();

@@ -39,6 +39,9 @@ public sealed class Texture : Asset
     public int Height { get; }
     public Opacity Opacity { get; }
 
+    /// <summary>Whether smaller copies stand in where the image is drawn small. Read when it is first drawn.</summary>
+    public bool Mipmapped { get; set; } = true;
+
     /// <summary>Row by row from the top, not premultiplied.</summary>
     public ReadOnlySpan<Color32> Pixels => pixels;
 

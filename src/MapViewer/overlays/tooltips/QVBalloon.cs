@@ -36,7 +36,9 @@ public class QVBalloon : Tooltip
         var middle = new Vector2(textSize.X, textSize.Y + HeightPerLineFeed * m_TextMesh.Text.AsSpan().Count('\n'));
         m_TextMesh.Owner.LocalPosition = new(TextX, middle.Y / 2 + TextRise, 0);
 
+        // The middle row is squeezed in height alone, so a smaller copy of the image would smear the frame's sides.
         Texture image = OverlayImage.Load(shown.TexFileName);
+        image.Mipmapped = false;
         var material = new Material(Shader.Find("Custom/Transparent_Normal_Cad_4")) { Name = "matPlane", Texture = image };
         return new SceneObject("Balloon", Owner).AddMesh(OverlayImage.Cut(image, FrameAround(middle)), material);
     }
