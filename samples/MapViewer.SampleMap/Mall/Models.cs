@@ -74,7 +74,7 @@ internal static class Models
             .In(Paint.Steel)),
         new FbxNode("panes").WithMesh(Lathe(48, (radius, 0), (radius, 1.1f), (radius, 0)), Glass));
 
-    /// <summary>The glass roof of the atrium.</summary>
+    /// <summary>A skylight.</summary>
     public static FbxModel Dome(float radius)
     {
         const int Panes = 12;

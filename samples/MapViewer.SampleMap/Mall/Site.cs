@@ -48,8 +48,8 @@ internal static class Site
         var names = new Names("Linden Mall", "린덴 몰", "Linden-Center", "リンデンモール", "菩提购物中心", "Centre des Tilleuls");
         site.Room(new("mall", Services, Bag, names), FloorPlan.Shell, BuildingHeight).Colored("F7F3EA").Labelled(1400, 0);
         site.Project.AddModel("dome", Models.Dome(9));
-        foreach (var x in new[] { -52, 52 })
-            site.Scene.AddModelFacility(site.IdOf($"dome{x}"), "dome").At(x, BuildingHeight + 0.7f, 0);
+        foreach (var (name, x) in new[] { ("west", -52), ("east", 52) })
+            site.Scene.AddModelFacility(site.IdOf($"dome-{name}"), "dome").At(x, BuildingHeight + 0.7f, 0);
         site.Marker(new("main-entrance", Services, Door, GroundFloor.EntranceNames), 0, -40);
         site.Scene.AddCamera("camera-entrance", 9, 4, -34);
         foreach (var z in new[] { -44, -54, -64 })
