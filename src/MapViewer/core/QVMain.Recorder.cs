@@ -9,65 +9,65 @@ public sealed partial class QVMain
     /// <summary>Records how long the steps of the first map load take. Each step is recorded once only.</summary>
     public sealed class QVPerformanceCheck
     {
-        private readonly OrderedDictionary<string, PerformanceCheckUnit> checks = [];
+        private readonly OrderedDictionary<string, PerformanceCheckUnit> m_Dist = [];
         private PerformanceCheckUnit? running;
         private TimeSpan totalStart, modelStart, textureStart;
-        private long totalTime, modelTime, textureTime;
+        private long m_ElapsedMilliseconds_total, m_timeTotal_depth_fbx, m_timeTotal_depth_texture;
 
         /// <param name="bUseDepth">The check also reports how much of its time went into models and textures.</param>
         public void Start(string name, bool bUseDepth = false)
         {
             var check = new PerformanceCheckUnit();
-            if (!checks.TryAdd(name, check))
+            if (!m_Dist.TryAdd(name, check))
                 return;
 
-            (running, modelTime, textureTime) = (check, 0, 0);
+            (running, m_timeTotal_depth_fbx, m_timeTotal_depth_texture) = (check, 0, 0);
             check.Init(name, bUseDepth);
             check.Start();
         }
 
         public void End()
         {
-            running?.End(modelTime, textureTime);
+            running?.End(m_timeTotal_depth_fbx, m_timeTotal_depth_texture);
             running = null;
         }
 
         public void StartTotal() => totalStart = Now;
-        public void EndTotal() => totalTime = MillisecondsSince(totalStart);
+        public void EndTotal() => m_ElapsedMilliseconds_total = MillisecondsSince(totalStart);
 
         public void StartDepthFBX() => modelStart = Now;
-        public void EndDepthFBX() => modelTime += MillisecondsSince(modelStart);
+        public void EndDepthFBX() => m_timeTotal_depth_fbx += MillisecondsSince(modelStart);
 
         public void StartDepthTexture() => textureStart = Now;
-        public void EndDepthTexture() => textureTime += MillisecondsSince(textureStart);
+        public void EndDepthTexture() => m_timeTotal_depth_texture += MillisecondsSince(textureStart);
 
         public void Print()
         {
-            foreach (var check in checks.Values)
+            foreach (var check in m_Dist.Values)
                 check.Print();
-            QVUtilAPI.LogTime($"[CT] total time : {totalTime}");
+            QVUtilAPI.LogTime($"[CT] total time : {m_ElapsedMilliseconds_total}");
         }
     }
 
     /// <summary>One timed step, in milliseconds. Its time includes its models', and theirs their textures'.</summary>
     public sealed class PerformanceCheckUnit
     {
-        private string name = "";
-        private bool showsParts;
+        private string m_checkname = "";
+        private bool m_bUseDepth;
         private TimeSpan start;
-        private long time, modelTime, textureTime;
+        private long m_timeLogic, m_timeFbx, m_timeTexture;
 
         public void Init(string name, bool bUseDepth) =>
-            (this.name, showsParts, time, modelTime, textureTime) = (name, bUseDepth, 0, 0, 0);
+            (m_checkname, m_bUseDepth, m_timeLogic, m_timeFbx, m_timeTexture) = (name, bUseDepth, 0, 0, 0);
 
         public void Start() => start = Now;
 
         public void End(long timeFbx, long timeTexture) =>
-            (time, modelTime, textureTime) = (MillisecondsSince(start), timeFbx, timeTexture);
+            (m_timeLogic, m_timeFbx, m_timeTexture) = (MillisecondsSince(start), timeFbx, timeTexture);
 
-        public void Print() => QVUtilAPI.LogTime(showsParts
-            ? $"[CT] {name} logic : {time - modelTime} fbx : {modelTime - textureTime} texture : {textureTime}"
-            : $"[CT] {name} logic : {time}");
+        public void Print() => QVUtilAPI.LogTime($"[CT] {m_checkname} logic : " + (m_bUseDepth
+            ? $"{m_timeLogic - m_timeFbx} fbx : {m_timeFbx - m_timeTexture} texture : {m_timeTexture}"
+            : $"{m_timeLogic}"));
     }
 
     /// <summary>Runs one step of a load, as a check of the recorder while that is on.</summary>

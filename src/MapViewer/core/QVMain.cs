@@ -9,7 +9,7 @@ public sealed partial class QVMain : Component
     private const int FramesPerSecond = 30;
     private static readonly Color32 Background = new(104, 97, 91);
 
-    private SceneObject? subSystem;
+    private readonly List<SceneObject> m_ListObj = [];
 
     public static QVMain Instance =>
         World.Current.Locate<QVMain>(ObjectName) ?? throw new InvalidOperationException("The viewer has not been started.");
@@ -24,7 +24,7 @@ public sealed partial class QVMain : Component
     public static QVPerformanceCheck? Recorder => QVUtilAPI.s_bPerformanceCheck ? Instance.m_hPerformanceCheck : null;
 
     /// <summary>Destroys the main subsystem.</summary>
-    public void OnDestory() => subSystem?.Destroy();
+    public void OnDestory() => m_ListObj.ForEach(obj => obj.Destroy());
 
     /// <summary>Sets the view of the standalone test at the end of this frame.</summary>
     public void EnumMove_Test() => StartRoutine(EnumMove());
@@ -34,7 +34,8 @@ public sealed partial class QVMain : Component
         World.Screen.VerticalSync = false;
         World.TargetFrameRate = FramesPerSecond;
         Camera.Main.Background = Background;
-        subSystem = World.Templates.Load(StoredTemplates.MainSubSystemPath)?.Copy(MainSubSystem.Name, Owner);
+        if (World.Templates.Load(StoredTemplates.MainSubSystemPath) is { } subSystem)
+            m_ListObj.Add(subSystem.Copy(MainSubSystem.Name, Owner));
     }
 
     protected override void OnStart()
@@ -55,5 +56,6 @@ public sealed partial class QVMain : Component
     {
         yield return Wait.EndOfFrame;
         SetTestView();
+        yield return Wait.EndOfFrame;
     }
 }

@@ -47,7 +47,7 @@ public sealed class QVObjAgent : Singleton<QVObjAgent>
     }
 
     public void AddObjectScene(eModelType modeltype, IPlacedRecord info, bool bNew) =>
-        Scene.CreateSceneObj(modeltype, info, bNew);
+        Scene.CreateSceneObj(modeltype, info, bNew, bBuild: false);
 
     /// <summary>Has no effect.</summary>
     public void SendMsg_Scene(params object?[] values) { }

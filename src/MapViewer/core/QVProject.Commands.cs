@@ -5,8 +5,8 @@ public sealed partial class QVProject
 {
     private const float StartingWorldSize = 500;
 
-    private Bounds? builtBounds;
-    private bool hasAppFiles;
+    private Bounds? m_BoundWorld;
+    private bool m_IsLoadAppFiles;
 
     /// <summary>Where <see cref="InitializeMap"/> moves the camera.</summary>
     public Vector3 m_vInitCameraPos { get; set; }
@@ -25,12 +25,12 @@ public sealed partial class QVProject
     public void SetIsMapDataPath(bool IsMapDataPath) => m_IsMapDataPath = IsMapDataPath;
     public bool IsCompleteLoadScene() => m_IsCompleteLoadScene;
     public bool IsBuild_POIIcon() => m_IsCompleteLoadScene;
-    public bool IsLoadAppFiles() => hasAppFiles;
-    public void SetIsLoadAppFiles(bool IsLoadAppFiles) => hasAppFiles = IsLoadAppFiles;
+    public bool IsLoadAppFiles() => m_IsLoadAppFiles;
+    public void SetIsLoadAppFiles(bool IsLoadAppFiles) => m_IsLoadAppFiles = IsLoadAppFiles;
     public bool IsLoadUX() => true;
 
     /// <summary>The box in which the camera may pan: around all that was ever built, and a cube before that.</summary>
-    public Bounds GetWorldBound() => builtBounds ?? Bounds.FromCenter(Vector3.Zero, new Vector3(StartingWorldSize));
+    public Bounds GetWorldBound() => m_BoundWorld ?? Bounds.FromCenter(Vector3.Zero, new Vector3(StartingWorldSize));
 
     /// <summary>Widens the world bounds to hold an object. One at an infinite place would spoil them for good.</summary>
     public void CalcBound(SceneObject obj)
@@ -38,7 +38,7 @@ public sealed partial class QVProject
         foreach (var renderer in obj.GetInTree<Renderer>())
         {
             if (renderer.Bounds is { IsFinite: true } bounds)
-                builtBounds = builtBounds?.Union(bounds) ?? bounds;
+                m_BoundWorld = m_BoundWorld?.Union(bounds) ?? bounds;
         }
     }
 

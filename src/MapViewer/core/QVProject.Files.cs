@@ -96,6 +96,7 @@ public sealed partial class QVProject
                 return;
 
             QVMain.Timed("Theme fbx File", () => QVThemeManager.Instance.Build(scene.ThemeID), withModels: true);
+            QVFBXLoader.Instance.m_CountThemaID = "";
             Scenes.AddScene(scene);
         }
         catch (Exception cause)

@@ -8,7 +8,12 @@ public sealed partial class QVProject
     // The map of the last load that completed.
     private string shownMapId = "";
     private Vector3? pendingCameraPosition;
-    private bool isAwaitingDeferredBuild;
+
+    // In deferred-build mode: the load is complete once its map has built the objects that wait.
+    private bool m_bCheckComplete_LoadMap;
+
+    /// <summary>Later loads go through the screen fade. Without it they switch at once.</summary>
+    public bool m_bUseFadeSceneChage { get; set; } = true;
 
     /// <summary>The current project has been loaded.</summary>
     public bool m_bOneEntry { get; private set; }
@@ -41,29 +46,12 @@ public sealed partial class QVProject
     public void LoadMap_new(string map_id, bool bUse_Current_Cam)
     {
         m_CurrentSceneID = map_id;
-        if (m_bOneEntry)
-        {
+        if (!m_bOneEntry)
+            LoadProject(map_id);
+        else if (m_bUseFadeSceneChage)
             QVAutoFade.LoadLevel(map_id, bUse_Current_Cam, FadeSeconds, FadeSeconds, Color.Black);
-            return;
-        }
-
-        // A switch that is still on its way was meant for the project that is now being replaced.
-        QVAutoFade.CancelSwitch();
-        shownMapId = "";
-        try
-        {
-            QVMain.Recorder?.StartTotal();
-            LoadMapData();
-            LoadMap_First(map_id, false);
-        }
-        catch
-        {
-            AbandonLoad();
-            throw;
-        }
-        m_bOneEntry = true;
-        QVMain.Recorder?.EndTotal();
-        QVMain.Recorder?.Print();
+        else
+            LoadMap_Fade(map_id, bUse_Current_Cam);
     }
 
     public void LoadMap_First(string map_id, bool bUse_Current_Cam) => ShowMap(map_id);
@@ -120,18 +108,41 @@ public sealed partial class QVProject
             FailLoad(cause);
             return;
         }
-        if (isAwaitingDeferredBuild && scene.m_bPreLoadComplete)
+        if (m_bCheckComplete_LoadMap && scene.m_bPreLoadComplete)
             CompleteLoad();
     }
 
     private void Load(string mapId, bool useCurrentCamera, Vector3? cameraPosition)
     {
         QVUtilAPI.Log($">> loadMap : {mapId}");
+
+        // A request that takes a fade over inherits its position; a first load drops that with the fade's switch.
         if (cameraPosition is not null || !m_bOneEntry)
             pendingCameraPosition = cameraPosition;
         if (QVUtilAPI.s_bPreLoadSceneObject)
-            isAwaitingDeferredBuild = m_IsCompleteLoadScene = false;
+            m_bCheckComplete_LoadMap = m_IsCompleteLoadScene = false;
         LoadMap_new(mapId, useCurrentCamera);
+    }
+
+    private void LoadProject(string mapId)
+    {
+        // A switch that is still on its way was meant for the project that is now being replaced.
+        QVAutoFade.CancelSwitch();
+        shownMapId = "";
+        try
+        {
+            QVMain.Recorder?.StartTotal();
+            LoadMapData();
+            LoadMap_First(mapId, false);
+        }
+        catch
+        {
+            AbandonLoad();
+            throw;
+        }
+        m_bOneEntry = true;
+        QVMain.Recorder?.EndTotal();
+        QVMain.Recorder?.Print();
     }
 
     private void ShowMap(string mapId)
@@ -139,11 +150,11 @@ public sealed partial class QVProject
         Scenes.SetActiveScene(mapId);
         m_CurrentSceneID = mapId;
         if (pendingCameraPosition is { } position)
-            ZPTouchControl.Instance.SetCameraPos(position);
+            MoveMap(position.X, position.Y, position.Z);
         pendingCameraPosition = null;
 
         if (QVUtilAPI.s_bPreLoadSceneObject)
-            isAwaitingDeferredBuild = true;
+            m_bCheckComplete_LoadMap = true;
         else
             CompleteLoad();
     }
@@ -151,7 +162,7 @@ public sealed partial class QVProject
     private void CompleteLoad()
     {
         shownMapId = Scenes.GetCurrentSceneID();
-        (m_IsCompleteLoadScene, isAwaitingDeferredBuild) = (true, false);
+        (m_IsCompleteLoadScene, m_bCheckComplete_LoadMap) = (true, false);
         HostBridge.Current.loadMap_Event("1", "1");
     }
 
@@ -189,7 +200,7 @@ public sealed partial class QVProject
     private void AbandonLoad()
     {
         m_CurrentSceneID = shownMapId = Scenes.GetCurrentSceneID();
-        (pendingCameraPosition, isAwaitingDeferredBuild) = (null, false);
+        (pendingCameraPosition, m_bCheckComplete_LoadMap) = (null, false);
         if (shownMapId == "")
             m_bOneEntry = false;
         else

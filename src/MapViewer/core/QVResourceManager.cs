@@ -13,7 +13,7 @@ public sealed class QVResourceManager() : ResourceRegistry(new MapStore())
     };
 
     // Held weakly, so that the record of a swap does not outlive the model that it was made on.
-    private readonly ConditionalWeakTable<Renderer, TextureSwaps> swaps = [];
+    private readonly ConditionalWeakTable<SceneObject, FBXRenderData> m_DictFBXObject = [];
 
     public static QVResourceManager Instance => MainSubSystem.Get<QVResourceManager>();
 
@@ -27,20 +27,28 @@ public sealed class QVResourceManager() : ResourceRegistry(new MapStore())
         Store.Clear();
     }
 
-    /// <summary>Records a texture swap on a renderer, so that it can be undone.</summary>
-    public void AddFBXTextureObject(Renderer render, Material mat_orig, Material mat_new) =>
-        swaps.GetValue(render, _ => new TextureSwaps(mat_orig, [])).Replacements.Add(mat_new);
+    /// <summary>Records a texture swap on a renderer of a model, so that it can be undone.</summary>
+    /// <param name="i">The material slot, of which a renderer has only the first.</param>
+    public void AddFBXTextureObject(SceneObject obj, Renderer render, int i, Material mat_orig, Material mat_new)
+    {
+        var renderers = m_DictFBXObject.GetOrCreateValue(obj).DictFBXMaterial;
+        if (!renderers.TryGetValue(render, out var swaps))
+            renderers[render] = swaps = new FBXMaterialData(i, [], []);
+        swaps.List_mat_orig.Add(mat_orig);
+        swaps.List_mat_new.Add(mat_new);
+    }
 
-    /// <summary>Undoes every texture swap.</summary>
+    /// <summary>Undoes every texture swap on the models that still exist.</summary>
     public bool ReleaseFBXTextureObject()
     {
-        foreach (var (renderer, (original, replacements)) in swaps)
+        var models = m_DictFBXObject.Where(model => model.Key.IsAlive());
+        foreach (var (renderer, swaps) in models.SelectMany(model => model.Value.DictFBXMaterial))
         {
-            renderer.SharedMaterial = original;
-            foreach (var replacement in replacements.Where(replacement => replacement != original))
+            var original = renderer.SharedMaterial = swaps.List_mat_orig[0];
+            foreach (var replacement in swaps.List_mat_new.Where(replacement => replacement != original))
                 replacement.Destroy();
         }
-        swaps.Clear();
+        m_DictFBXObject.Clear();
         return true;
     }
 
@@ -59,7 +67,14 @@ public sealed class QVResourceManager() : ResourceRegistry(new MapStore())
 
     protected override void OnDestroy() => Clear(bFBXLoadPrivate_Clear: true);
 
-    private sealed record TextureSwaps(Material Original, List<Material> Replacements);
+    /// <summary>The swaps made on one model.</summary>
+    private sealed class FBXRenderData
+    {
+        public Dictionary<Renderer, FBXMaterialData> DictFBXMaterial { get; } = [];
+    }
+
+    /// <summary>The swaps made on one renderer, in their order.</summary>
+    private sealed record FBXMaterialData(int material_index, List<Material> List_mat_orig, List<Material> List_mat_new);
 
     private sealed class MapStore : ResourceStore
     {

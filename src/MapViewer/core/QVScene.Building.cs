@@ -7,21 +7,21 @@ public sealed partial class QVScene
     private const string UnderlayTemplate = "Prefabs/Scene/Underlay/UnderlayPrefab";
 
     // In deferred-build mode: the objects with a model file of their own that are still to be built.
-    private readonly List<SceneObj> waiting = [];
-    private bool isBuilt;
+    private readonly List<PreLoadData> m_ListPreLoad = [];
+    private bool m_bBuild;
 
     /// <summary>No object waits for <see cref="BuildNextWaiting"/> any more.</summary>
-    public bool m_bPreLoadComplete => isBuilt && waiting.Count == 0;
+    public bool m_bPreLoadComplete => m_bBuild && m_ListPreLoad.Count == 0;
 
-    public bool IsBuild() => isBuilt;
+    public bool IsBuild() => m_bBuild;
 
     /// <summary>Makes an object for each record, the first time only. Floor-plan images are for map tools alone.</summary>
     public void Build()
     {
-        if (isBuilt)
+        if (m_bBuild)
             return;
 
-        isBuilt = true;
+        m_bBuild = true;
         labelLanguage = QVSceneManager.Instance.GetLanguageCode();
         QVMain.Timed("Scene fbx File", withModels: true, step: () =>
         {
@@ -34,78 +34,94 @@ public sealed partial class QVScene
 
     /// <summary>Makes and registers one object. Null for a kind that has none, and for an ID that is taken.</summary>
     /// <param name="bNew">The record is not yet in the scene's record, and is added to it.</param>
-    public SceneObj? CreateSceneObj(eModelType type, IPlacedRecord info, bool bNew = false)
+    /// <param name="bBuild">False for an object that an editor adds, whose editing focus is switched off.</param>
+    public SceneObj? CreateSceneObj(eModelType type, IPlacedRecord info, bool bNew = false, bool bBuild = true)
     {
         var id = info.ID ?? "";
         if (PlaceOf(type) is not var (root, template))
             return null;
-        if (objects.ContainsKey(id))
+        if (m_Dict.ContainsKey(id))
         {
             QVUtilAPI.Log($"map \"{hSceneInfo.SceneID}\": the second object with the ID \"{id}\" is not built");
             return null;
         }
 
-        var entry = objects[id] = Add(root, template, type, info);
+        var obj = Add(root, QVResourceManager.Instance.RequireTemplate(template), type, info);
+        var entry = m_Dict[id] = new SceneObj(id, type, obj, info, obj.Require<ISceneItem>());
         if (bNew && info is QDSceneUnderlayObjInfo underlay)
             hSceneInfo.Add_Underlay(underlay);
         else if (bNew && info is QDSceneObjInfo placed)
             hSceneInfo.Add(placed);
+        if (!bBuild)
+        {
+            obj.Get<QVFacility>()?.SetFocusGizmo(false);
+            obj.Get<QVPoi>()?.SetFocusGizmo(false);
+        }
+        NoteBuilt(entry);
         return entry;
+    }
+
+    /// <summary>Copies a template under a root and has it build its record. The scene does not register it.</summary>
+    public SceneObject Add(SceneObject oRoot, Template oRes, eModelType type, IPlacedRecord info)
+    {
+        var name = type == eModelType.eUnderlay && string.IsNullOrEmpty(info.Name) ? "Underlay" : info.Name ?? "";
+        var obj = oRes.Copy(name, oRoot);
+        if (QVUtilAPI.s_bPreLoadSceneObject && HasOwnModelFile(type, info))
+            m_ListPreLoad.Add(new PreLoadData(obj, type, info));
+        else
+            BuildObject(obj, type, info);
+        return obj;
     }
 
     /// <summary>Builds one frame's share of the objects that wait in deferred-build mode.</summary>
     internal void BuildNextWaiting()
     {
-        for (var count = 0; count <= QVUtilAPI.s_CountPreLoadSceneObject && waiting.Count > 0; count++)
+        for (var count = 0; count <= QVUtilAPI.s_CountPreLoadSceneObject && m_ListPreLoad.Count > 0; count++)
         {
-            var next = QVUtilAPI.s_InversePreLoadSceneObject ? waiting.Count - 1 : 0;
-            var entry = waiting[next];
-            waiting.RemoveAt(next);
-            BuildObject(entry);
+            var next = QVUtilAPI.s_InversePreLoadSceneObject ? m_ListPreLoad.Count - 1 : 0;
+            var (obj, type, record) = m_ListPreLoad[next];
+            m_ListPreLoad.RemoveAt(next);
+            BuildObject(obj, type, record);
+            if (Find(record.ID ?? "") is { } entry)
+                NoteBuilt(entry);
         }
-    }
-
-    private SceneObj Add(SceneObject root, string template, eModelType type, IPlacedRecord info)
-    {
-        var name = type == eModelType.eUnderlay && string.IsNullOrEmpty(info.Name) ? "Underlay" : info.Name ?? "";
-        var obj = QVResourceManager.Instance.CopyTemplate(template, name, root);
-        var entry = new SceneObj(info.ID ?? "", type, obj, info, obj.Require<ISceneItem>());
-        if (QVUtilAPI.s_bPreLoadSceneObject && HasOwnModelFile(entry))
-            waiting.Add(entry);
-        else
-            BuildObject(entry);
-        return entry;
     }
 
     private (SceneObject Root, string Template)? PlaceOf(eModelType type) => type switch
     {
-        eModelType.eFacility => (Root.Facility, FacilityTemplate),
-        eModelType.eUnderlay => (Root.Underlay, UnderlayTemplate),
-        eModelType.ePoi or eModelType.eText or eModelType.eImage or eModelType.eSpace => (Root.Poi, PoiTemplate),
+        eModelType.eFacility => (m_oFacilityRoot, FacilityTemplate),
+        eModelType.eUnderlay => (m_oUnderlayRoot, UnderlayTemplate),
+        eModelType.ePoi or eModelType.eText or eModelType.eImage or eModelType.eSpace => (m_oPoiRoot, PoiTemplate),
         _ => null,
     };
 
-    private bool HasOwnModelFile(SceneObj entry) => (entry.type, entry.Record) switch
+    private bool HasOwnModelFile(eModelType type, IPlacedRecord record) => (type, record) switch
     {
-        (eModelType.eFacility, var facility) => !string.IsNullOrEmpty(facility.FBXFile),
+        (eModelType.eFacility, _) => !string.IsNullOrEmpty(record.FBXFile),
         (eModelType.eUnderlay, QDSceneUnderlayObjInfo underlay) => underlay.Type == (int)eUnderlayObjType.fbx,
         (eModelType.ePoi, QDSceneObjInfo poi) =>
             hSceneInfo.FindChild_POI(poi.ModelID)?.Type == (int)QVPoi.ePoiSubObjType.FBX_Object,
         _ => false,
     };
 
-    private void BuildObject(SceneObj entry)
+    private void BuildObject(SceneObject obj, eModelType type, IPlacedRecord record)
     {
         try
         {
-            entry.Item.Build(this, entry.Record, entry.type);
+            obj.Require<ISceneItem>().Build(this, record, type);
         }
         catch (Exception cause)
         {
-            Destroy(entry);
-            throw new MapDataException($"map \"{hSceneInfo.SceneID}\", object \"{entry.id}\": {cause.Message}", cause);
+            Destroy(obj, type);
+            throw new MapDataException($"map \"{hSceneInfo.SceneID}\", object \"{record.ID}\": {cause.Message}", cause);
         }
+    }
+
+    private void NoteBuilt(SceneObj entry)
+    {
         Index(entry);
         QVProject.Instance.CalcBound(entry.obj);
     }
+
+    private sealed record PreLoadData(SceneObject m_obj, eModelType m_eModelType, IPlacedRecord Record);
 }

@@ -10,7 +10,7 @@ public sealed partial class QVScene
 
     public void ChangeTheme()
     {
-        foreach (var entry in objects.Values)
+        foreach (var entry in m_Dict.Values)
             entry.Item.ChangeTheme();
     }
 
@@ -18,7 +18,7 @@ public sealed partial class QVScene
     public void UpdateMappingPoi()
     {
         labelLanguage = QVSceneManager.Instance.GetLanguageCode();
-        foreach (var entry in objects.Values)
+        foreach (var entry in m_Dict.Values)
         {
             if (entry is { type: eModelType.ePoi, Item: QVPoi { m_hObjInfo_POI.HavePOIInfo: 1 } poi })
                 poi.UpdateMappingPoi();
@@ -78,7 +78,7 @@ public sealed partial class QVScene
     }
 
     private List<ISceneItem> ItemsToRestore(string ids) =>
-        MeansAll(ids) ? [.. objects.Values.Select(Restylable).OfType<ISceneItem>()] : ItemsByAnyId(ids);
+        MeansAll(ids) ? [.. m_Dict.Values.Select(Restylable).OfType<ISceneItem>()] : ItemsByAnyId(ids);
 
     private List<ISceneItem> ItemsByAnyId(string ids) =>
         [.. ids.Split(',').Select(Resolve).OrderBy(found => found.Rank).Select(found => found.Item).OfType<ISceneItem>()];

@@ -3,7 +3,7 @@ namespace MapViewer;
 /// <summary>One map: its record, and the objects that were built from it, by ID.</summary>
 public sealed partial class QVScene : Component
 {
-    private readonly OrderedDictionary<string, SceneObj> objects = [];
+    private readonly OrderedDictionary<string, SceneObj> m_Dict = [];
 
     // The first POI and the first image that show each of the scene's POI and image records.
     private readonly Dictionary<string, QVPoi> poisByRecord = [], imagesByRecord = [];
@@ -16,18 +16,23 @@ public sealed partial class QVScene : Component
 
     public QDSceneInfo hSceneInfo { get; set; } = new();
 
-    public QVDeviceSystem m_hDeviceSystem => Root.Device.Require<QVDeviceSystem>();
+    public QVDeviceSystem m_hDeviceSystem => field ??= new SceneObject("DeviceRoot", Owner).Add<QVDeviceSystem>();
 
-    private Roots Root => field ??= new Roots(Owner);
+    private SceneObject m_oPoiRoot => field ??= new("PoiRoot", Owner);
+    private SceneObject m_oPoiFocusRoot => field ??= new("PoiFocusRoot", m_oPoiRoot);
+    private SceneObject m_oPoiDummyRoot => field ??= new("PoiDummyRoot", m_oPoiRoot);
+    private SceneObject m_oPoiIconRoot => field ??= new("PoiIconRoot", m_oPoiRoot);
+    private SceneObject m_oFacilityRoot => field ??= new("FacilityRoot", Owner);
+    private SceneObject m_oUnderlayRoot => field ??= new("UnderlayRoot", Owner);
 
     public string? GetName() => hSceneInfo.SceneName;
-    public SceneObject GetPoiFocusRoot() => Root.PoiFocus;
-    public SceneObject GetPoiDummyRoot() => Root.PoiDummy;
-    public SceneObject GetPoiIconRoot() => Root.PoiIcon;
-    public SceneObject GetFacilityFocusRoot() => Root.Facility;
-    public SceneObject GetUnderlayFocusRoot() => Root.Underlay;
+    public SceneObject GetPoiFocusRoot() => m_oPoiFocusRoot;
+    public SceneObject GetPoiDummyRoot() => m_oPoiDummyRoot;
+    public SceneObject GetPoiIconRoot() => m_oPoiIconRoot;
+    public SceneObject GetFacilityFocusRoot() => m_oFacilityRoot;
+    public SceneObject GetUnderlayFocusRoot() => m_oUnderlayRoot;
 
-    public SceneObj? Find(string? id) => id is null ? null : objects.GetValueOrDefault(id);
+    public SceneObj? Find(string? id) => id is null ? null : m_Dict.GetValueOrDefault(id);
 
     /// <summary>The POI that shows the scene's POI record of this ID.</summary>
     public QVPoi? FindPoi(string? POIObjectID) =>
@@ -49,12 +54,12 @@ public sealed partial class QVScene : Component
         if (Find(id) is not { } entry)
             return;
 
-        Destroy(entry);
-        objects.Remove(entry.id);
-        waiting.Remove(entry);
+        Destroy(entry.obj, entry.type);
+        m_Dict.Remove(entry.id);
+        m_ListPreLoad.RemoveAll(waiter => waiter.m_obj == entry.obj);
         poisByRecord.Clear();
         imagesByRecord.Clear();
-        foreach (var other in objects.Values)
+        foreach (var other in m_Dict.Values)
             Index(other);
         if (bInfo_delete)
             DeleteRecords(entry);
@@ -63,23 +68,25 @@ public sealed partial class QVScene : Component
     /// <summary>Destroys every object and the roots. The scene is of no use afterwards.</summary>
     public void Clear()
     {
-        foreach (var entry in objects.Values)
-            Destroy(entry);
-        objects.Clear();
+        foreach (var entry in m_Dict.Values)
+            Destroy(entry.obj, entry.type);
+        m_Dict.Clear();
         poisByRecord.Clear();
         imagesByRecord.Clear();
-        waiting.Clear();
+        m_ListPreLoad.Clear();
         foreach (var root in Owner.Children)
             root.Destroy();
     }
 
-    protected override void OnCreate() => _ = Root;
+    // Asking for each root makes it.
+    protected override void OnCreate() =>
+        _ = (m_oPoiFocusRoot, m_oPoiDummyRoot, m_oPoiIconRoot, m_oFacilityRoot, m_oUnderlayRoot, m_hDeviceSystem);
 
-    private static void Destroy(SceneObj entry)
+    private static void Destroy(SceneObject obj, eModelType type)
     {
-        if (entry.type != eModelType.eSpace)
-            entry.Item.Clear();
-        entry.obj.Destroy();
+        if (type != eModelType.eSpace)
+            obj.Require<ISceneItem>().Clear();
+        obj.Destroy();
     }
 
     private void DeleteRecords(SceneObj entry)
@@ -104,22 +111,5 @@ public sealed partial class QVScene : Component
             poisByRecord.TryAdd(poiId, poi);
         else if (entry is { type: eModelType.eImage, Item: QVPoi { m_hObjInfo_Image.ID: { } imageId } image })
             imagesByRecord.TryAdd(imageId, image);
-    }
-
-    private sealed class Roots
-    {
-        public readonly SceneObject Poi, PoiFocus, PoiDummy, PoiIcon, Facility, Underlay, Device;
-
-        public Roots(SceneObject node)
-        {
-            Poi = new("PoiRoot", node);
-            PoiFocus = new("PoiFocusRoot", Poi);
-            PoiDummy = new("PoiDummyRoot", Poi);
-            PoiIcon = new("PoiIconRoot", Poi);
-            Facility = new("FacilityRoot", node);
-            Underlay = new("UnderlayRoot", node);
-            Device = new("DeviceRoot", node);
-            Device.Add<QVDeviceSystem>();
-        }
     }
 }

@@ -3,7 +3,7 @@ namespace MapViewer;
 /// <summary>Keeps one scene node for each loaded map, and knows the current one and the language of labels.</summary>
 public sealed partial class QVSceneManager : Component
 {
-    private readonly OrderedDictionary<string, QVScene> scenes = [];
+    private readonly OrderedDictionary<string, QVScene> m_Dict = [];
 
     public static QVSceneManager Instance => MainSubSystem.Get<QVSceneManager>();
 
@@ -12,41 +12,41 @@ public sealed partial class QVSceneManager : Component
     /// <summary>The language of labels, a value of <see cref="eLanguageCode"/>.</summary>
     public int m_language_code_Index { get; set; }
 
-    private SceneObject SceneRoot => field ??= new SceneObject("SceneRoot");
+    private SceneObject m_oSceneRoot => field ??= new SceneObject("SceneRoot");
 
-    private SceneObject OutlineRoot => field ??= new SceneObject("oOutLineRoot", Owner);
+    private SceneObject m_oRootOutLine => field ??= new SceneObject("oOutLineRoot", Owner);
 
     public QVScene? GetCurScene() => m_hCurScene.IfAlive();
 
     public string GetCurrentSceneID() => GetCurScene()?.hSceneInfo.SceneID ?? "";
 
     /// <summary>The IDs of all nodes in the order they were added, joined by commas.</summary>
-    public string GetSceneIDes() => string.Join(',', scenes.Keys);
+    public string GetSceneIDes() => string.Join(',', m_Dict.Keys);
 
     public int GetLanguageCode() => m_language_code_Index;
 
     /// <summary>The parent of all outline objects.</summary>
-    public SceneObject GetRootOutLine() => OutlineRoot;
+    public SceneObject GetRootOutLine() => m_oRootOutLine;
 
-    public SceneObject? FindScene(string scene_id) => scenes.GetValueOrDefault(scene_id)?.Owner;
+    public SceneObject? FindScene(string scene_id) => m_Dict.GetValueOrDefault(scene_id)?.Owner;
 
     /// <summary>Makes the node of a scene record, inactive and not yet built.</summary>
     public bool AddScene(QDSceneInfo info)
     {
         var id = info.SceneID ?? "";
-        if (scenes.ContainsKey(id))
+        if (m_Dict.ContainsKey(id))
             throw new InvalidOperationException($"The map \"{id}\" has a node already.");
 
-        var node = QVResourceManager.Instance.CopyTemplate(StoredTemplates.ScenePath, id, SceneRoot);
+        var node = QVResourceManager.Instance.CopyTemplate(StoredTemplates.ScenePath, id, m_oSceneRoot);
         node.IsActive = false;
-        scenes[id] = node.Require<QVScene>();
-        scenes[id].hSceneInfo = info;
+        m_Dict[id] = node.Require<QVScene>();
+        m_Dict[id].hSceneInfo = info;
         return true;
     }
 
     public void NoActiveScene()
     {
-        foreach (var scene in scenes.Values)
+        foreach (var scene in m_Dict.Values)
             scene.Owner.IsActive = false;
     }
 
@@ -57,11 +57,11 @@ public sealed partial class QVSceneManager : Component
     public void SetActiveScene(string scene_id)
     {
         var record = QVTableManager.Instance.FindScene(scene_id) ?? ReadScene(scene_id) ?? throw NoSuchMap(scene_id);
-        if (!scenes.ContainsKey(scene_id))
+        if (!m_Dict.ContainsKey(scene_id))
             AddScene(record);
 
         var themes = QVThemeManager.Instance;
-        var (scene, previous, previousTheme) = (scenes[scene_id], GetCurScene(), themes.CurthemeID);
+        var (scene, previous, previousTheme) = (m_Dict[scene_id], GetCurScene(), themes.CurthemeID);
         try
         {
             Show(scene);
@@ -85,9 +85,9 @@ public sealed partial class QVSceneManager : Component
     /// <summary>Destroys every scene node. Their records stay with the table manager.</summary>
     public void Clear()
     {
-        foreach (var scene in scenes.Values)
+        foreach (var scene in m_Dict.Values)
             scene.Owner.Destroy();
-        scenes.Clear();
+        m_Dict.Clear();
         m_hCurScene = null;
     }
 
@@ -118,20 +118,21 @@ public sealed partial class QVSceneManager : Component
     /// <summary>Drops a map that could not be built, with its record, so that the next attempt starts from its file.</summary>
     internal void Discard(string sceneId)
     {
-        if (scenes.Remove(sceneId, out var scene))
+        if (m_Dict.Remove(sceneId, out var scene))
             scene.Owner.Destroy();
         QVTableManager.Instance.DelScene(sceneId);
     }
 
+    // Asking for each root and registry makes it.
     protected override void OnCreate()
     {
-        _ = (SceneRoot, m_hBalloonSystem, m_hAirTagSystem, m_h3DObjectSystem);
-        _ = (OutlineRoot, m_hViewAreaSystem, m_hTowercraneSystem);
+        _ = (m_oSceneRoot, m_hBalloonSystem, m_hAirTagSystem, m_h3DObjectSystem);
+        _ = (m_oRootOutLine, m_hViewAreaSystem, m_hTowercraneSystem);
     }
 
     private void Show(QVScene scene)
     {
-        foreach (var other in scenes.Values)
+        foreach (var other in m_Dict.Values)
             other.Owner.IsActive = other == scene;
         m_hCurScene = scene;
     }

@@ -5,9 +5,13 @@ public sealed class QVThemeManager : Component
 {
     private const string NoSuchTheme = "-1";
 
-    private readonly OrderedDictionary<string, QDThemaInfo> themes = [];
-    private readonly HashSet<string> built = [];
-    private string lastBuiltId = "";
+    private readonly OrderedDictionary<string, QDThemaInfo> m_DictThemeInfo = [];
+
+    // The themes that are built, each with the one registry that they all share.
+    private readonly Dictionary<string, ThemeResource> m_DictThemeResource = [];
+
+    // The theme that was built last.
+    private string m_theme_id = "";
 
     public static QVThemeManager Instance => MainSubSystem.Get<QVThemeManager>();
 
@@ -18,21 +22,24 @@ public sealed class QVThemeManager : Component
     /// <summary>The theme that the current scene's record held before the last switch.</summary>
     public string PrevThemeID { get; private set; } = "";
 
-    private SceneObject ModelRoot => field ??= new SceneObject("RootThemeResource");
+    private SceneObject m_oRootTheme => field ??= new SceneObject("RootThemeResource");
 
     public void Add(QDThemaInfo info)
     {
         if (info.ID is null)
             throw new MapDataException($"the theme \"{info.Name}\" has no ID");
-        if (!themes.TryAdd(info.ID, info))
-            throw new MapDataException($"the themes \"{themes[info.ID].Name}\" and \"{info.Name}\" share the ID \"{info.ID}\"");
+        if (!m_DictThemeInfo.TryAdd(info.ID, info))
+        {
+            var first = m_DictThemeInfo[info.ID];
+            throw new MapDataException($"the themes \"{first.Name}\" and \"{info.Name}\" share the ID \"{info.ID}\"");
+        }
     }
 
     /// <summary>Imports the models of a theme's POI and underlay templates. Facilities wait for their scene.</summary>
     public void Build(string? theme_id)
     {
-        lastBuiltId = theme_id ?? "";
-        if (built.Contains(lastBuiltId))
+        m_theme_id = theme_id ?? "";
+        if (m_DictThemeResource.ContainsKey(m_theme_id))
             return;
 
         var theme = LastBuiltTheme();
@@ -40,7 +47,7 @@ public sealed class QVThemeManager : Component
             LoadModel(theme, template.ID, template.ModelName);
         foreach (var template in theme.Underlays.Where(template => template.ModelName is { Length: > 1 }))
             LoadModel(theme, template.ID, template.ModelName);
-        built.Add(lastBuiltId);
+        m_DictThemeResource.Add(m_theme_id, m_hThemeResource);
     }
 
     /// <summary>Imports the models of the facilities that a scene shows, for the theme that was built last.</summary>
@@ -72,47 +79,50 @@ public sealed class QVThemeManager : Component
     }
 
     /// <summary>The hidden model of a template, to be copied. Null when it has none or its theme is not built.</summary>
-    public SceneObject? GetResObject(string? theme_id, string? template_id) => built.Contains(theme_id ?? "")
-        ? m_hThemeResource.Get(eResType.eModel, ModelId(theme_id, template_id))?.obj.IfAlive()
-        : null;
+    public SceneObject? GetResObject(string? theme_id, string? template_id) =>
+        m_DictThemeResource.GetValueOrDefault(theme_id ?? "")
+            ?.Get(eResType.eModel, ModelId(theme_id, template_id))?.obj.IfAlive();
 
     public string? GetThemeName_FromID(string? theme_id) =>
-        themes.TryGetValue(theme_id ?? "", out var theme) ? theme.Name : NoSuchTheme;
+        m_DictThemeInfo.TryGetValue(theme_id ?? "", out var theme) ? theme.Name : NoSuchTheme;
 
     public string GetThemeID_FromName(string? theme_name) =>
-        themes.Values.FirstOrDefault(theme => theme.Name == theme_name)?.ID ?? NoSuchTheme;
+        m_DictThemeInfo.Values.FirstOrDefault(theme => theme.Name == theme_name)?.ID ?? NoSuchTheme;
 
     public string GetPrevThemeID_Change() => PrevThemeID;
+
+    /// <inheritdoc cref="ResourceStore.AddDiffuseMaterial"/>
+    public void AddDiffuseMaterial(Material mat) => m_hThemeResource.AddDiffuseMaterial(mat);
 
     /// <summary>Releases the models of all themes. Their records stay, so each can be built again.</summary>
     public void cleanResource()
     {
         m_hThemeResource.Clear();
-        built.Clear();
+        m_DictThemeResource.Clear();
     }
 
     public void Clear()
     {
         cleanResource();
-        themes.Clear();
+        m_DictThemeInfo.Clear();
         CurthemeID = "";
     }
 
     /// <summary>Goes back to the theme of a scene that is shown again as it stands.</summary>
-    internal void Revert(string themeId) => CurthemeID = lastBuiltId = themeId;
+    internal void Revert(string themeId) => CurthemeID = m_theme_id = themeId;
 
-    protected override void OnCreate() => _ = ModelRoot;
+    protected override void OnCreate() => _ = m_oRootTheme;
 
     protected override void OnDestroy()
     {
         Clear();
-        ModelRoot.Destroy();
+        m_oRootTheme.Destroy();
     }
 
     private static string ModelId(string? themeId, string? templateId) => $"{themeId}_!@#_{templateId}";
 
-    private QDThemaInfo LastBuiltTheme() => themes.GetValueOrDefault(lastBuiltId)
-        ?? throw new MapDataException($"the project has no theme with the ID \"{lastBuiltId}\"");
+    private QDThemaInfo LastBuiltTheme() => m_DictThemeInfo.GetValueOrDefault(m_theme_id)
+        ?? throw new MapDataException($"the project has no theme with the ID \"{m_theme_id}\"");
 
     private void LoadModel(QDThemaInfo theme, string? templateId, string? modelName)
     {
@@ -122,12 +132,12 @@ public sealed class QVThemeManager : Component
 
         var path = $"{QVProject.Instance.s_Path_MapData_Theme}{theme.Name}/Resource/{modelName}.fbx";
         var loader = QVFBXLoaderPrivate.Instance;
-        loader.m_CountThemaID = lastBuiltId;
+        loader.m_CountThemaID = m_theme_id;
         if (loader.Load(path, IsStatic: false, out _) is not { } model)
             return;
 
         loader.SetActive(path, false);
-        model.Parent = ModelRoot;
+        model.Parent = m_oRootTheme;
         m_hThemeResource.Reg(eResType.eModel, id, model, path: path);
     }
 }

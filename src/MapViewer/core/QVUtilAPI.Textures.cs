@@ -11,14 +11,17 @@ public static partial class QVUtilAPI
     /// <summary>Gives every part of a model that shows the one texture a plain new material with the other.</summary>
     public static void changeTextureObject(SceneObject? obj, string orig_texname, string new_texname)
     {
-        foreach (var renderer in obj.IfAlive()?.GetInTree<Renderer>() ?? [])
+        if (!obj.IsAlive())
+            return;
+
+        foreach (var renderer in obj.GetInTree<Renderer>())
         {
             if (renderer.SharedMaterial is not { Texture: { } shown } original || shown.Name != orig_texname)
                 continue;
 
             var swapped = new Material(original.Shader) { Texture = GetSwapTexture(new_texname, orig_texname) };
             renderer.SharedMaterial = swapped;
-            QVResourceManager.Instance.AddFBXTextureObject(renderer, original, swapped);
+            QVResourceManager.Instance.AddFBXTextureObject(obj, renderer, 0, original, swapped);
         }
     }
 

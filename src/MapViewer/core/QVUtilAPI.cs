@@ -51,7 +51,7 @@ public static partial class QVUtilAPI
         if (digits.Length != ClockDigits)
             return Math.Abs(milliseconds) % 1_000_000_000;
 
-        var tail = long.Parse(digits.AsSpan(6), CultureInfo.InvariantCulture) + State.TimeCount++;
+        var tail = long.Parse(digits.AsSpan(6), CultureInfo.InvariantCulture) + State.m_TimeCount++;
         return long.Parse($"{Checksum(digits[..3])}{Checksum(digits[3..6])}{tail}", CultureInfo.InvariantCulture);
 
         static int Checksum(string digits) => digits.Sum(digit => digit - '0') % 10;
@@ -65,6 +65,6 @@ public static partial class QVUtilAPI
         public bool LodDisplay = true, PinchZoom = true, PinchAngle = true, Activated = true, MemoryStream = true;
         public bool Standalone, DebugMode, Stopwatch, PerformanceCheck, PreLoad, PreLoadBackwards;
         public int Version = 1, PreLoadCount = 1;
-        public long TimeCount;
+        public long m_TimeCount;
     }
 }

@@ -14,12 +14,18 @@ public abstract class ResourceRegistry(ResourceStore store) : Component
 
     public ResData? Get(eResType eType, string id) => Store.Get(eType, id);
 
+    /// <inheritdoc cref="ResourceStore.AddDiffuseMaterial"/>
+    public void AddDiffuseMaterial(Material mat) => Store.AddDiffuseMaterial(mat);
+
     /// <summary>The stored template of a resource path, or null.</summary>
     public Template? FindTemplate(string path) => World.Templates.Load(path);
 
+    /// <summary>The stored template of a resource path that must have one.</summary>
+    public Template RequireTemplate(string path) =>
+        FindTemplate(path) ?? throw new InvalidOperationException($"There is no stored template \"{path}\".");
+
     /// <summary>A named copy of a stored template, at the world's origin.</summary>
-    public SceneObject CopyTemplate(string path, string name, SceneObject? parent) =>
-        FindTemplate(path)?.Copy(name, parent) ?? throw new InvalidOperationException($"There is no stored template \"{path}\".");
+    public SceneObject CopyTemplate(string path, string name, SceneObject? parent) => RequireTemplate(path).Copy(name, parent);
 
     /// <summary>The material registered for an image file, or else a new one: the first user chooses shader and name.</summary>
     /// <param name="folder">Below the map data folder, with its closing slash.</param>

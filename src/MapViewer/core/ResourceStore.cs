@@ -14,38 +14,46 @@ public sealed record ResData(eResType type, SceneObject? obj, Texture? tex, Mate
 /// <summary>Shared assets by kind and ID, each made once and all released together. Every resource registry is one.</summary>
 public class ResourceStore
 {
-    private readonly Dictionary<(eResType Type, string Id), ResData> entries = [];
+    private readonly Dictionary<(eResType Type, string Id), ResData> m_Dict = [];
+
+    /// <summary>The opaque materials that model import made for JPEG textures.</summary>
+    public List<Material> m_ListDiffuseMaterial { get; } = [];
 
     /// <summary>Keeps what belongs to the kind. The first registration wins: a later asset stays its caller's.</summary>
     public void Reg(
         eResType eType, string id, SceneObject? obj = null, Texture? tex = null, Material? mat = null, string path = "") =>
-        entries.TryAdd((eType, id), new ResData(
+        m_Dict.TryAdd((eType, id), new ResData(
             eType,
             eType is eResType.eModel ? obj : null,
             eType is eResType.eTexture or eResType.eMaterial ? tex : null,
             eType is eResType.eMaterial ? mat : null,
             path));
 
-    public ResData? Get(eResType eType, string id) => entries.GetValueOrDefault((eType, id));
+    public ResData? Get(eResType eType, string id) => m_Dict.GetValueOrDefault((eType, id));
+
+    /// <summary>Notes an opaque material of an imported model, until the next release.</summary>
+    public void AddDiffuseMaterial(Material mat) => m_ListDiffuseMaterial.Add(mat);
 
     /// <summary>Destroys every asset, also where something still shows it.</summary>
     public void Clear()
     {
-        foreach (var entry in entries.Values)
+        foreach (var entry in m_Dict.Values)
             Release(entry);
-        entries.Clear();
+        m_Dict.Clear();
+        m_ListDiffuseMaterial.Clear();
     }
 
     /// <summary>Drops what was read from files. What shows a material or a copy of a model keeps it.</summary>
     internal void Forget(Func<string, bool> keeps)
     {
-        foreach (var (key, entry) in entries)
+        m_ListDiffuseMaterial.Clear();
+        foreach (var (key, entry) in m_Dict)
         {
             if (keeps(key.Id))
                 continue;
 
             entry.obj?.Destroy();
-            entries.Remove(key);
+            m_Dict.Remove(key);
         }
     }
 

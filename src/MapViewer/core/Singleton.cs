@@ -9,17 +9,19 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         get
         {
             var slot = World.Current.State<Slot>();
-            return slot.IsQuitting ? null : slot.Component ??= World.Current.FindAll<T>().FirstOrDefault() ?? Create();
+            return slot.applicationIsQuitting
+                ? null
+                : slot._instance ??= World.Current.FindAll<T>().FirstOrDefault() ?? Create();
         }
     }
 
-    protected override void OnDestroy() => World.State<Slot>().IsQuitting = true;
+    protected override void OnDestroy() => World.State<Slot>().applicationIsQuitting = true;
 
     private static T Create() => new SceneObject($"(singleton) {typeof(T).Name}") { SurvivesSceneLoads = true }.Add<T>();
 
     private sealed class Slot
     {
-        public T? Component { get; set; }
-        public bool IsQuitting { get; set; }
+        public T? _instance { get; set; }
+        public bool applicationIsQuitting { get; set; }
     }
 }

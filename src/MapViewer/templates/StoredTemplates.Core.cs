@@ -5,7 +5,7 @@ public static partial class StoredTemplates
     public const string MainSubSystemPath = "Prefabs/Main/MainSubSystem";
     public const string ScenePath = "Prefabs/Scene/ScenePrefab";
 
-    static partial void AddCore(TemplateStore store)
+    private static void AddCore(TemplateStore store)
     {
         store.Add(MainSubSystemPath, MakeMainSubSystem);
         store.Add(ScenePath, Carrying<QVScene>);

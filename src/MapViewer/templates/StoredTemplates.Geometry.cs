@@ -5,7 +5,7 @@ public static partial class StoredTemplates
     private const string PrismMaterial = "Prefabs/Scene/Underlay/matExtrude";
     private const string OpaquePrismMaterial = "Prefabs/Scene/Underlay/matExtrudeNoAlpha";
 
-    static partial void AddGeometry(TemplateStore store)
+    private static void AddGeometry(TemplateStore store)
     {
         store.AddMaterial(PrismMaterial, () => new Material(Shader.VertexColored));
         store.AddMaterial(OpaquePrismMaterial, () => new Material(Shader.VertexColoredOpaque));
@@ -17,10 +17,11 @@ public static partial class StoredTemplates
         store.Add("Prefabs/Scene/Underlay/ExtrudeNoAlphaPrefab", () => Extrusion(OpaquePrismMaterial));
         store.Add("Prefabs/Scene/Underlay/ExtrudeNoAlpha_POI_Prefab", () => Extrusion(OpaquePrismMaterial));
 
-        AddOutlines(store);
+        store.Add("Prefabs/Scene/Underlay/UnderlayPrefab", Carrying<QVUnderlay>);
+        store.Add("Prefabs/Scene/Facility/FacilityPrefab", Carrying<QVFacility>);
         store.Add("Prefabs/Scene/Common/ImagePlanePrefab", Carrying<QVImagePlane>);
 
-        // The resource registry holds these, but nothing copies them.
+        // Those of map tools: they can be looked up, but the viewer copies none.
         store.Add("Prefabs/Tool/Common/DrawBound/DrawBound2DPrefab", () => new SceneObject());
         store.Add("Prefabs/Tool/FocusSelectPrefab", () => new SceneObject());
         store.Add("Prefabs/Scene/Poi/TextObjectBGPrefab", () => new SceneObject());

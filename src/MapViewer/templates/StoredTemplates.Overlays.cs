@@ -5,7 +5,7 @@ public static partial class StoredTemplates
     private const string ZoneShader = "Legacy Shaders/Transparent/DiffuseEx";
     private const int OverlayFontSize = 24;
 
-    static partial void AddOverlays(TemplateStore store)
+    private static void AddOverlays(TemplateStore store)
     {
         store.Add(OverlayTemplates.Balloon, TextBalloon);
         store.Add(OverlayTemplates.IconTooltip, () => WithPixelText(Carrying<QVBalloonImageEx>()));

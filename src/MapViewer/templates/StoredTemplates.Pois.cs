@@ -9,7 +9,7 @@ public static partial class StoredTemplates
     // A unit of a dynamic POI's label is five reference pixels, so this makes an em 28.
     private const int DynamicLabelFontSize = 56;
 
-    static partial void AddPois(TemplateStore store)
+    private static void AddPois(TemplateStore store)
     {
         store.Add("Prefabs/Scene/Poi/PoiPrefab", Carrying<QVPoi>);
         store.Add("Prefabs/Scene/Poi/PoiIconPrefab", Carrying<QVPoiIcon>);

@@ -7,20 +7,10 @@ public static partial class StoredTemplates
     {
         AddCore(store);
         AddGeometry(store);
-        AddGround(store);
+        AddOutlines(store);
         AddPois(store);
         AddOverlays(store);
     }
-
-    static partial void AddCore(TemplateStore store);
-
-    static partial void AddGeometry(TemplateStore store);
-
-    static partial void AddGround(TemplateStore store);
-
-    static partial void AddPois(TemplateStore store);
-
-    static partial void AddOverlays(TemplateStore store);
 
     /// <summary>A new object that carries one component and nothing else.</summary>
     internal static SceneObject Carrying<T>() where T : Component, new() => new SceneObject().Add<T>().Owner;

@@ -20,6 +20,17 @@ public sealed class MapLoadingTests : HostedTest
         Assert.Equal(("F1,F2", "F2"), (QVSceneManager.Instance.GetSceneIDes(), Ask("getCurrentMapId").Text(0)));
     }
 
+    [Fact]
+    public void With_the_fade_switched_off_a_later_load_is_at_once_too()
+    {
+        Open();
+        Host.Project.m_bUseFadeSceneChage = false;
+        Host.Do("loadMap", "F2");
+
+        Assert.Equal([Loaded], Events());
+        Assert.Equal(("F2", false), (Shown, QVAutoFade.Instance.m_bStart));
+    }
+
     [Theory]
     [InlineData(Platform.Android, "Test.epr")]
     [InlineData(Platform.WindowsEditor, "Test/Test.epr")]

@@ -143,6 +143,20 @@ public sealed class ReleaseTests : HostedTest
     }
 
     [Fact]
+    public void Exit_releases_the_project_and_ends_the_viewer()
+    {
+        var census = Host.World.Census;
+        Map.AddModel("kiosk", Textured("00FF00", "kiosk.png"));
+        F1.AddModelFacility("kiosk", "kiosk");
+        Open();
+
+        Host.Project.Exit();
+
+        Assert.Equal((census, true, ""), (Host.World.Census, Host.World.IsQuitting, Host.Project.GetCurProjectName()));
+        Assert.Null(QVResourceManager.Instance.Get(eResType.eMaterial, "kiosk.png"));
+    }
+
+    [Fact]
     public void The_registry_keeps_the_first_asset_of_each_kind_and_destroys_only_its_own()
     {
         var registry = QVResourceManager.Instance;

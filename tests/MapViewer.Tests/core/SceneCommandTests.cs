@@ -133,6 +133,23 @@ public sealed class SceneCommandTests : HostedTest
         Assert.NotNull(scene.FindPoi("cafe-poi"));
     }
 
+    [Fact]
+    public void Deleting_takes_the_records_of_every_kind_but_a_space_and_clearing_takes_none()
+    {
+        Open();
+        Host.Do("setOutlineVisible", true);
+        var (scene, record) = (Host.Scene, Host.Scene.hSceneInfo);
+        foreach (var id in (string[])["sign", "logo", "space", "kiosk", "ground", "nobody"])
+            scene.Delete(id, bInfo_delete: true);
+        Assert.Null(scene.FindPoi_Image("logo-image"));
+
+        scene.Clear();
+
+        Assert.Equal(["cafe-object", "A-12-object", "draft-object", "space"], record.Items.Select(placed => placed.ID));
+        Assert.Equal(("plan", 0, 0), (record.Underlays.Single().ID, record.Texts.Count, record.Images.Count));
+        Assert.Equal((0, null), (scene.Owner.ChildCount, scene.FindPoi("cafe-poi")));
+    }
+
     /// <summary>The IDs of the objects that show a host's colour.</summary>
     private string Colored()
     {

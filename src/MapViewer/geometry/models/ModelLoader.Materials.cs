@@ -62,6 +62,8 @@ public abstract partial class ModelLoader<TSelf>
         texture?.Name = fileName;
         var material = new Material(extension.Contains("jpg") ? Shader.Diffuse : Shader.TransparentDiffuse) { Texture = texture };
         Registry.Reg(eResType.eMaterial, key, tex: texture, mat: material);
+        if (material.Shader == Shader.Diffuse)
+            Registry.AddDiffuseMaterial(material);
         return material;
     }
 }
