@@ -63,7 +63,7 @@ internal sealed class Floor : IDisposable
             if (renderer is not { IsRunning: true, Shape: { IsUsable: true } mesh } || Look.Of(renderer, mesh) is var look && !wanted(look))
                 continue;
 
-            device.Builder.AddFaces(mesh, renderer.Owner.LocalToWorld, look, look.IsText ? Source.Glyphs : Source.Image0);
+            device.Builder.Add(mesh, renderer.Owner.LocalToWorld, look, look.IsText ? Source.Glyphs : Source.Image0);
             icon ??= look.Image is null ? null : device.Images.Acquire(look.Image, premultiplied: true, tiled: false);
         }
         var buffer = new GeometryBuffer(gl, BufferUsageARB.StaticDraw);

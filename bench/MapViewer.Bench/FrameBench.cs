@@ -8,10 +8,11 @@ namespace MapViewer.Bench;
 /// <summary>Single frames and commands of a viewer in this process: no frame cap, and GL finished in each frame.</summary>
 internal sealed class FrameBench : IDisplay, IDisposable
 {
-    private const int Samples = 60, MostRoomsWithOutlines = 2000;
+    private const int Samples = 60;
 
     private readonly ViewerWindow window = new(1280, 720);
     private readonly ManualClock clock = new();
+    private readonly Random random = new(1);
     private readonly World world;
     private readonly Site site;
 
@@ -31,7 +32,7 @@ internal sealed class FrameBench : IDisplay, IDisposable
     {
         MeasureOrbit();
         MeasureStillCamera();
-        if (site.Rooms <= MostRoomsWithOutlines)
+        if (site.IsSmallEnoughForOutlines)
             MeasureOutlines();
 
         Command("setCameraZoom", Site.ZoomFor(60));
@@ -71,8 +72,8 @@ internal sealed class FrameBench : IDisplay, IDisposable
         Line("frame with a still camera", Median(Frame), "ms");
         Line("allocated in such a frame", AllocationPerFrame(), "bytes");
 
-        var random = new Random(1);
-        Line("pick", Median(() => Milliseconds(() => QVProject.Instance.PickTouchEvent(new(random.Next(1280), random.Next(720))))), "ms");
+        Line("pick", Median(Pick), "ms");
+        Line("pick in the frame in which the camera turned", Orbiting(() => Median(PickAfterFrame)), "ms");
 
         double plain = Median(Redraw);
         int room = 0;
@@ -116,6 +117,15 @@ internal sealed class FrameBench : IDisplay, IDisposable
             payload[$"Param{index + 1}"] = Convert.ToString(value, CultureInfo.CurrentCulture);
         world.Messages.Post("ZPAndroidPluginManager", $"SendMapViewerMessage_{name}", payload.ToJsonString());
         return Frame();
+    }
+
+    /// <summary>Picks near the middle of the window, where there is always something to hit.</summary>
+    private double Pick() => Milliseconds(() => QVProject.Instance.PickTouchEvent(new(random.Next(540, 740), random.Next(300, 420))));
+
+    private double PickAfterFrame()
+    {
+        Step();
+        return Pick();
     }
 
     private double Redraw()

@@ -38,6 +38,13 @@ internal static class ProgramBench
         process.Refresh();
         Report.Line("still camera", (process.TotalProcessorTime - before) / rest, "cores");
         Report.Line("memory", Kilobytes(process) / 1024.0, "MB");
+        if (!site.IsSmallEnoughForOutlines)
+            return;
+
+        host.Send("setOutlineVisible", true);
+        host.Send("directionPressDown", 2);
+        FramesPerSecond(host, 30);
+        Report.Line("orbiting with outlines", FramesPerSecond(host, 60), "frames a second");
     }
 
     private static double FramesPerSecond(ViewerConnection host, int frames) => frames * 1000 / Report.Milliseconds(() =>

@@ -34,6 +34,9 @@ internal sealed class Site : IDisposable
 
     public int Rooms { get; }
 
+    /// <summary>Each room's outline is over 700 triangles.</summary>
+    public bool IsSmallEnoughForOutlines => Rooms <= 2000;
+
     /// <summary>From here all of it is in view.</summary>
     public float Distance { get; }
 

@@ -8,23 +8,24 @@ namespace MapViewer.OpenGL;
 /// </summary>
 internal sealed class BlendedPass(Device device)
 {
-    private readonly List<Entry> entries = [];
+    private readonly List<BlendedEntry> entries = [];
     private readonly List<long> keys = [];
     private readonly List<int> seen = [];
     private readonly BlendedStream stream = new(device);
 
+    private Span<BlendedEntry> Entries => CollectionsMarshal.AsSpan(entries);
+
     /// <summary>Adds an item, or takes up its change.</summary>
     public void Set(DrawItem item)
     {
-        Renderer renderer = item.Renderer;
-        var entry = new Entry(item, renderer.Bounds, renderer.LocalBounds, renderer.Owner.LocalToWorld, renderer.LiesOn);
         if (item.IndexInBlended >= 0)
         {
-            entries[item.IndexInBlended] = entry;
+            ref BlendedEntry entry = ref Entries[item.IndexInBlended];
+            entry = new(item, entry.Flat);
             return;
         }
         item.IndexInBlended = entries.Count;
-        entries.Add(entry);
+        entries.Add(new(item, spare: null));
     }
 
     public void Remove(DrawItem item)
@@ -32,7 +33,7 @@ internal sealed class BlendedPass(Device device)
         if (item.IndexInBlended < 0)
             return;
 
-        Entry last = entries[item.IndexInBlended] = entries[^1];
+        BlendedEntry last = entries[item.IndexInBlended] = entries[^1];
         last.Item.IndexInBlended = item.IndexInBlended;
         entries.RemoveAt(entries.Count - 1);
         item.IndexInBlended = -1;
@@ -43,14 +44,14 @@ internal sealed class BlendedPass(Device device)
     {
         keys.Clear();
         seen.Clear();
-        Span<Entry> all = CollectionsMarshal.AsSpan(entries);
+        Span<BlendedEntry> all = Entries;
         for (int i = 0; i < all.Length; i++)
         {
             if (!view.Sees(all[i].Bounds))
                 continue;
 
-            ref Entry placed = ref all[PlaceGiver(i)];
-            keys.Add((long)placed.Item.Look.Queue << 32 | Descending(placed.FarthestDepth(view)));
+            ref BlendedEntry placed = ref all[PlaceGiver(i)];
+            keys.Add((long)placed.Queue << 32 | Descending(placed.SortingDepth(view)));
             seen.Add(i);
         }
         return seen.Count > 0;
@@ -62,9 +63,9 @@ internal sealed class BlendedPass(Device device)
         device.Switch(EnableCap.Blend, true);
         device.Switch(EnableCap.CullFace, false);
         device.Lift(Device.BlendedLift);
-        Span<Entry> all = CollectionsMarshal.AsSpan(entries);
+        Span<BlendedEntry> all = Entries;
         foreach (int i in seen)
-            stream.Add(all[i].Item, all[i].ToWorld, all[i].Bounds, view);
+            stream.Add(all[i], view);
         stream.Flush();
     }
 
@@ -77,12 +78,12 @@ internal sealed class BlendedPass(Device device)
 
     /// <summary>The entry whose place in the order this one has: that of what it lies on, else its own.</summary>
     private int PlaceGiver(int index) =>
-        CollectionsMarshal.AsSpan(entries)[index].LiesOn?.DisplayRecord is DrawItem { IndexInBlended: >= 0 } below
-        && below.Pass == entries[index].Item.Pass
+        Entries[index].LiesOn?.DisplayRecord is DrawItem { IndexInBlended: >= 0 } below
+        && below.Pass == Entries[index].Item.Pass
             ? below.IndexInBlended
             : index;
 
-    private uint SerialOf(int index) => (uint)entries[index].Item.Renderer.CreationOrder;
+    private uint SerialOf(int index) => (uint)Entries[index].Item.Renderer.CreationOrder;
 
     private void Sort()
     {
@@ -102,28 +103,6 @@ internal sealed class BlendedPass(Device device)
                 byKey[i] = (long)SerialOf(giver) << 32 | (giver == order[i] ? 0 : SerialOf(order[i]));
             }
             byKey[start..end].Sort(order[start..end]);
-        }
-    }
-
-    /// <summary>What culling and sorting read of an item, side by side in memory.</summary>
-    private readonly struct Entry(DrawItem item, Bounds bounds, Bounds localBounds, in Matrix4x4 toWorld, Renderer? liesOn)
-    {
-        public readonly Bounds Bounds = bounds;
-        public readonly Renderer? LiesOn = liesOn;
-        public readonly DrawItem Item = item;
-        public readonly Matrix4x4 ToWorld = toWorld;
-        private readonly float lead = item.Renderer.SortingLead;
-
-        /// <summary>
-        /// The depth of the farthest corner. By its centre, a large surface would be drawn over the labels on its far half;
-        /// by this, whatever lies within a surface's edges comes after it.
-        /// </summary>
-        public float FarthestDepth(View view)
-        {
-            var forward = new Vector4(view.Forward, 0);
-            var alongAxes = new Vector3(Vector4.Dot(ToWorld.X, forward), Vector4.Dot(ToWorld.Y, forward), Vector4.Dot(ToWorld.Z, forward));
-            float reach = Vector3.Dot(Vector3.Abs(alongAxes), localBounds.Extents);
-            return Vector3.Dot(Bounds.Center - view.Eye, view.Forward) + reach - lead;
         }
     }
 }

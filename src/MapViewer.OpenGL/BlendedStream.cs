@@ -16,20 +16,20 @@ internal sealed class BlendedStream(Device device)
     private int imageCount;
     private bool hasGlyphs, writesDepth;
 
-    public void Add(DrawItem item, in Matrix4x4 toWorld, in Bounds bounds, View view)
+    public void Add(in BlendedEntry entry, View view)
     {
-        Look look = item.Look;
-        bool large = view.ApparentSize(bounds.Size.Length(), bounds.Center) > LargeOnScreen;
-        if (large || look.WritesDepth != writesDepth || device.Builder.Vertices.Length > MaxVertices)
+        bool large = view.ApparentSize(entry.Bounds.Size.Length(), entry.Bounds.Center) > LargeOnScreen;
+        if (large || entry.WritesDepth != writesDepth || device.Builder.Vertices.Length > MaxVertices)
             Flush();
 
-        writesDepth = look.WritesDepth;
-        Source source = look.IsText ? Source.Glyphs : item.Image is null ? Source.Plain : SourceOf(item.Image);
-        hasGlyphs |= look.IsText;
-        if (look.IsFlat)
-            device.Builder.AddFlat(item.Mesh, toWorld, (Color32)look.Tint, source);
+        writesDepth = entry.WritesDepth;
+        Source source = entry.IsText ? Source.Glyphs : entry.Image is null ? Source.Plain : SourceOf(entry.Image);
+        hasGlyphs |= entry.IsText;
+        DrawItem item = entry.Item;
+        if (entry.Flat is { } flat)
+            device.Builder.Add(flat, source);
         else
-            device.Builder.AddFaces(item.Mesh, toWorld, look, source, look.Shader.IsTwoSided ? null : view);
+            device.Builder.Add(item.Mesh, item.Renderer.Owner.LocalToWorld, item.Look, source, item.Look.Shader.IsTwoSided ? null : view);
 
         if (large)
             Flush();

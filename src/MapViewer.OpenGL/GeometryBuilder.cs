@@ -24,35 +24,34 @@ internal sealed class GeometryBuilder
         vertices[vertexCount++] = vertex;
     }
 
-    /// <summary>Adds a mesh as it is: the quick way, for the two-sided and unshaded quads that make up most of a frame.</summary>
-    public void AddFlat(Mesh mesh, in Matrix4x4 toWorld, Color32 color, Source source)
+    public void Add(in FlatShape shape, Source source)
     {
-        ReadOnlySpan<Vector3> points = mesh.Vertices;
-        ReadOnlySpan<int> triangles = mesh.Triangles[..(mesh.Triangles.Length / 3 * 3)];
-        ReadOnlySpan<Vector2> uvs = mesh.UVs;
-        Reserve(points.Length, triangles.Length);
+        ReadOnlySpan<int> triangles = shape.Triangles.Span;
+        Reserve(shape.Vertices.Length, triangles.Length);
 
         int first = vertexCount;
         Span<int> newIndices = indices.AsSpan(indexCount, triangles.Length);
         for (int i = 0; i < triangles.Length; i++)
             newIndices[i] = first + triangles[i];
 
-        Matrix4x4 matrix = toWorld;
-        Span<Vertex> newVertices = vertices.AsSpan(first, points.Length);
-        for (int i = 0; i < points.Length; i++)
-            newVertices[i] = new(Vector3.Transform(points[i], matrix), color, UVAt(uvs, i, source), source);
+        Span<Vertex> newVertices = vertices.AsSpan(first, shape.Vertices.Length);
+        shape.Vertices.CopyTo(newVertices);
+        if (source != shape.Vertices[0].Source)
+        {
+            foreach (ref Vertex vertex in newVertices)
+                vertex = vertex with { Source = source };
+        }
 
-        vertexCount += points.Length;
+        vertexCount += newVertices.Length;
         indexCount += triangles.Length;
     }
 
     /// <summary>Adds a mesh face by face: shaded, clockwise also under a mirroring scale, and less the faces of no area.</summary>
     /// <param name="seenFrom">If given, faces that turn their back on this view are left out as well.</param>
-    public void AddFaces(Mesh mesh, in Matrix4x4 toWorld, in Look look, Source source, View? seenFrom = null)
+    public void Add(Mesh mesh, in Matrix4x4 toWorld, in Look look, Source source, View? seenFrom = null)
     {
         ReadOnlySpan<Vector3> points = mesh.Vertices;
         ReadOnlySpan<int> triangles = mesh.Triangles;
-        ReadOnlySpan<Vector2> uvs = mesh.UVs;
         ReadOnlySpan<Color> colors = look.Shader.UsesVertexColors ? mesh.Colors : [];
         Reserve(triangles.Length, triangles.Length);
         Grow(ref corners, points.Length);
@@ -78,7 +77,7 @@ internal sealed class GeometryBuilder
                     Vector4 color = look.Tint.ToVector() * (index < colors.Length ? colors[index].ToVector() : Vector4.One);
                     var shaded = new Color(color.X * shade, color.Y * shade, color.Z * shade, look.IgnoresAlpha ? 1 : color.W);
                     (corner.Shade, corner.Vertex) = (shade, vertexCount);
-                    vertices[vertexCount++] = new(corner.Position, (Color32)shaded, UVAt(uvs, index, source), source);
+                    vertices[vertexCount++] = new(corner.Position, (Color32)shaded, Vertex.UVOf(mesh, index, source), source);
                 }
                 indices[indexCount++] = corner.Vertex;
             }
@@ -96,12 +95,6 @@ internal sealed class GeometryBuilder
 
         // In whole steps, or rounding alone would keep the two halves of a wall from sharing their vertices.
         return 1 - DeepestShade * MathF.Round(depth * 64) / 64;
-    }
-
-    private static Vector2 UVAt(ReadOnlySpan<Vector2> uvs, int index, Source source)
-    {
-        Vector2 uv = index < uvs.Length ? uvs[index] : Vector2.Zero;
-        return source == Source.Glyphs ? uv : new(uv.X, 1 - uv.Y);
     }
 
     private static void Grow<T>(ref T[] array, int length)

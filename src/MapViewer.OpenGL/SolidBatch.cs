@@ -76,7 +76,7 @@ internal sealed class SolidBatch(Device device, BatchKey key) : IDisposable
         if (!filled)
         {
             foreach (DrawItem item in items)
-                device.Builder.AddFaces(item.Mesh, item.Renderer.Owner.LocalToWorld, item.Look, Source.Image0);
+                device.Builder.Add(item.Mesh, item.Renderer.Owner.LocalToWorld, item.Look, Source.Image0);
             buffer.Take(device.Builder);
             filled = true;
         }

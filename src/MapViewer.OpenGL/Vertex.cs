@@ -11,4 +11,11 @@ internal enum Source : byte
 }
 
 /// <summary>A vertex in world space. Texture coordinates count from the image's top left.</summary>
-internal readonly record struct Vertex(Vector3 Position, Color32 Color, Vector2 UV, Source Source);
+internal readonly record struct Vertex(Vector3 Position, Color32 Color, Vector2 UV, Source Source)
+{
+    public static Vector2 UVOf(Mesh mesh, int index, Source source)
+    {
+        Vector2 uv = index < mesh.UVs.Length ? mesh.UVs[index] : Vector2.Zero;
+        return source == Source.Glyphs ? uv : new(uv.X, 1 - uv.Y);
+    }
+}

@@ -27,6 +27,9 @@ public sealed class Mesh : Asset
     /// <summary>Three vertex indices for each triangle.</summary>
     public ReadOnlySpan<int> Triangles => triangles;
 
+    /// <summary>The same without the indices that are left over at the end, in a form that can be kept.</summary>
+    public ReadOnlyMemory<int> WholeTriangles => triangles.AsMemory(0, triangles.Length / 3 * 3);
+
     /// <summary>Texture coordinates from the image's bottom left. Vertices without one have (0, 0).</summary>
     public ReadOnlySpan<Vector2> UVs => uvs;
 
