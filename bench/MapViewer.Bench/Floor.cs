@@ -3,7 +3,9 @@ using Silk.NET.OpenGL;
 
 namespace MapViewer.Bench;
 
-/// <summary>The least that a frame can cost: a world's triangles in three buffers that stand still, drawn with no other work.</summary>
+/// <summary>
+/// The least that a frame can cost: a world's triangles in three buffers that stand still, drawn with no other work.
+/// </summary>
 internal sealed class Floor : IDisposable
 {
     private readonly GL gl = GL.GetApi(name => SDL.SDL3.SDL_GL_GetProcAddress(name));
@@ -17,7 +19,9 @@ internal sealed class Floor : IDisposable
     {
         this.world = world;
         device = new(gl, new Images(gl, maxSide: 4096, anisotropic: false));
-        (solids, labels, icons) = (Merge(look => look.IsSolid), Merge(look => look.IsText), Merge(look => look.Image is not null));
+        solids = Merge(look => look.IsSolid);
+        labels = Merge(look => look.IsText);
+        icons = Merge(look => look.Image is not null);
     }
 
     public void Draw()
@@ -60,9 +64,10 @@ internal sealed class Floor : IDisposable
     {
         foreach (Renderer renderer in world.FindAll<Renderer>())
         {
-            if (renderer is not { IsRunning: true, Shape: { IsUsable: true } mesh } || Look.Of(renderer, mesh) is var look && !wanted(look))
+            if (renderer is not { IsRunning: true, Shape: { IsUsable: true } mesh } || !wanted(Look.Of(renderer, mesh)))
                 continue;
 
+            var look = Look.Of(renderer, mesh);
             device.Builder.Add(mesh, renderer.Owner.LocalToWorld, look, look.IsText ? Source.Glyphs : Source.Image0);
             icon ??= look.Image is null ? null : device.Images.Acquire(look.Image, premultiplied: true, tiled: false);
         }

@@ -57,7 +57,8 @@ internal sealed class FrameBench : IDisplay, IDisposable
         using var floor = new Floor(world);
 
         // In turns, so that both see the same view and the same load on the machine.
-        var pairs = Orbiting(() => Enumerable.Range(0, Samples).Select(_ => (Frame: Frame(), Floor: Milliseconds(floor.Draw))).ToList());
+        var pairs = Orbiting(() =>
+            Enumerable.Range(0, Samples).Select(_ => (Frame: Frame(), Floor: Milliseconds(floor.Draw))).ToList());
         var (frame, least) = (pairs.Select(pair => pair.Frame).Median(), pairs.Select(pair => pair.Floor).Median());
         Line("frame while orbiting", frame, "ms");
         Line("the floor: the same triangles in three buffers", least, "ms");
@@ -78,7 +79,8 @@ internal sealed class FrameBench : IDisplay, IDisposable
         double plain = Median(Redraw);
         int room = 0;
         Line("a plain frame", plain, "ms");
-        Line("setObjectColor on one POI, above a plain frame", Median(() => Command("setObjectColor", $"shop{room++ % site.Rooms}", "FF0000")) - plain, "ms");
+        double recolouring = Median(() => Command("setObjectColor", $"shop{room++ % site.Rooms}", "FF0000") - Redraw());
+        Line("setObjectColor on one POI, above a plain frame", recolouring, "ms");
         Line("showPoiById -1 to hide, with its frame", Command("showPoiById", 0, "-1"), "ms");
         Line("showPoiById -1 to show, above a plain frame", Command("showPoiById", 1, "-1") - plain, "ms");
         Line("setLanguageCode, with its frame", Command("setLanguageCode", "KO"), "ms");
@@ -120,7 +122,8 @@ internal sealed class FrameBench : IDisplay, IDisposable
     }
 
     /// <summary>Picks near the middle of the window, where there is always something to hit.</summary>
-    private double Pick() => Milliseconds(() => QVProject.Instance.PickTouchEvent(new(random.Next(540, 740), random.Next(300, 420))));
+    private double Pick() =>
+        Milliseconds(() => QVProject.Instance.PickTouchEvent(new(random.Next(540, 740), random.Next(300, 420))));
 
     private double PickAfterFrame()
     {

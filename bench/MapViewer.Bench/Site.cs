@@ -26,7 +26,8 @@ internal sealed class Site : IDisposable
         {
             scene.AddPoi($"shop{i}").SetContent("VertexInfo", Outline)
                 .At((i % columns - (columns - 1) / 2f) * Spacing, 0, (i / columns - (rows - 1) / 2f) * Spacing).Sized(10, 4, 10)
-                .Named(new Names($"Shop {i}", $"상점 {i}")).Numbered($"{i}").Labelled(300, 300).InSection($"section{i % Sections}")
+                .Named(new Names($"Shop {i}", $"상점 {i}")).Numbered($"{i}").Labelled(300, 300)
+                .InSection($"section{i % Sections}")
                 .WithIcon("icon.png", new(0, 0, 32, 32), size: 32, displayDistance: 100_000);
         }
         ProjectFolder = map.Write(DataFolder);

@@ -32,18 +32,13 @@ public sealed class AndroidConnection : ViewerConnection
     /// <summary>Names the command and then sends its payload, which works for every command.</summary>
     public override void Send(string command, params object[] values)
     {
-        var payload = AndroidPayload.Create(command, [.. values.Select(value => FormatFor(command, value))]);
         SendMessage("SendMapViewerMessageType", command);
-        SendMessage("SendMapViewerMessage", payload.ToJsonString());
+        SendMessage("SendMapViewerMessage", AndroidPayload.Create(command, values));
     }
 
     /// <summary>Sends one named message to the viewer's bridge.</summary>
     public void SendMessage(string method, string text) =>
         Viewer.Input.WriteLine(new JsonObject { ["object"] = Bridge, ["method"] = method, ["text"] = text }.ToJsonString());
-
-    // Only two commands take "True" and "False" on this road.
-    private static string FormatFor(string command, object value) =>
-        value is bool flag && command is not ("createViewArea" or "setViewAreaVisible") ? (flag ? "1" : "0") : Format(value);
 
     private IEnumerable<ViewerEvent> ReadCalls()
     {

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace MapViewer.SampleHost;
 
 /// <summary>Puts a command's values, in the order that the pipe takes them, under the keys that Android takes.</summary>
-internal static class AndroidPayload
+public static class AndroidPayload
 {
     private const string Position = "pos_x pos_y pos_z";
     private const string Image = "uvStartPosX uvStartPosY uvEndPosX uvEndPosY texName";
@@ -12,8 +12,17 @@ internal static class AndroidPayload
     private const string RouteStyle =
         "LineWidth LinkColor shadowoffx shadowoffy shadowoffz shadowColor arrowsizewidth arrowsizeheight";
 
-    public static JsonObject Create(string command, string[] values) =>
-        command == "addRoutingPath" ? Route(values) : Record(KeysOf(command), values);
+    public static string Create(string command, object[] values)
+    {
+        string[] texts = [.. values.Select(value => Format(command, value))];
+        return (command == "addRoutingPath" ? Route(texts) : Record(KeysOf(command), texts)).ToJsonString();
+    }
+
+    // Only two commands take "True" and "False" on this road.
+    private static string Format(string command, object value) =>
+        value is bool flag && command is not ("createViewArea" or "setViewAreaVisible")
+            ? flag ? "1" : "0"
+            : ViewerConnection.Format(value);
 
     private static string KeysOf(string command) => command switch
     {

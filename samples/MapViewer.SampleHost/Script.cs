@@ -8,6 +8,10 @@ public static partial class Script
 {
     public static void Run(ViewerConnection connection, string line) => Run(connection, Parse(line));
 
+    /// <summary>The words of a line as texts, numbers and booleans; none for a comment.</summary>
+    public static object[] Parse(string line) =>
+        line.TrimStart().StartsWith('#') ? [] : [.. Word().Matches(line).Select(ToValue)];
+
     private static void Run(ViewerConnection connection, object[] words)
     {
         switch (words)
@@ -28,9 +32,6 @@ public static partial class Script
                 break;
         }
     }
-
-    private static object[] Parse(string line) =>
-        line.TrimStart().StartsWith('#') ? [] : [.. Word().Matches(line).Select(ToValue)];
 
     private static object ToValue(Match word) => word switch
     {

@@ -39,7 +39,7 @@ public abstract class ViewerConnection(ViewerProcess viewer) : IDisposable
     }
 
     /// <summary>The viewer reads numbers in the user's culture, so that is how a host writes them.</summary>
-    protected static string Format(object value) => Convert.ToString(value, CultureInfo.CurrentCulture) ?? "";
+    protected internal static string Format(object value) => Convert.ToString(value, CultureInfo.CurrentCulture) ?? "";
 
     /// <summary>Reads events on a thread of its own, so that the viewer never blocks on a full pipe.</summary>
     protected void StartReading(IEnumerable<ViewerEvent> source, Action<ViewerEvent>? onEvent) =>

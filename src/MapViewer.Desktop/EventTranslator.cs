@@ -3,7 +3,9 @@ using static SDL.SDL_EventType;
 
 namespace MapViewer.Desktop;
 
-/// <summary>Turns SDL's events, counted in points from the top left, into a world's input, in pixels from the bottom left.</summary>
+/// <summary>
+/// Turns SDL's events, counted in points from the top left, into a world's input, in pixels from the bottom left.
+/// </summary>
 public readonly struct EventTranslator(World world, float pixelsPerPoint)
 {
     private const long MouseFinger = -1;

@@ -4,7 +4,9 @@ using System.Text.Json;
 
 namespace MapViewer.Desktop;
 
-/// <summary>The stand-in for an Android host's Java objects: each call becomes one JSON line with "target", "method" and "args".</summary>
+/// <summary>
+/// The stand-in for an Android host's Java objects: each call becomes one JSON line with "target", "method" and "args".
+/// </summary>
 public sealed class JavaStandIn(Stream output) : IJavaBridge
 {
     private static readonly JsonWriterOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };

@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace MapViewer.Desktop;
 
-/// <summary>The stand-in for an Android host's named messages: one JSON object a line, with "object", "method" and "text".</summary>
+/// <summary>
+/// The stand-in for an Android host's named messages: one JSON object a line, with "object", "method" and "text".
+/// </summary>
 public static class MessageReader
 {
     private const int LongestQuote = 200;

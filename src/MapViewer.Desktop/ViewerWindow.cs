@@ -7,6 +7,9 @@ namespace MapViewer.Desktop;
 /// <summary>The native window with its GL context. A process has one at a time, used from the thread that opened it.</summary>
 public sealed unsafe class ViewerWindow : IDisplay, IDisposable
 {
+    private const SDL_WindowFlags Kind =
+        SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
     private bool? verticalSync;
@@ -24,8 +27,7 @@ public sealed unsafe class ViewerWindow : IDisplay, IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
-        window = SDL_CreateWindow("MapViewer", width, height,
-            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        window = SDL_CreateWindow("MapViewer", width, height, Kind);
         context = window is null ? null : SDL_GL_CreateContext(window);
         if (context is null)
             throw Failure("OpenGL 3.3 is not available", "install or update the graphics driver (on Debian: libgl1-mesa-dri)");

@@ -25,11 +25,10 @@ internal sealed class BlendedStream(Device device)
         writesDepth = entry.WritesDepth;
         Source source = entry.IsText ? Source.Glyphs : entry.Image is null ? Source.Plain : SourceOf(entry.Image);
         hasGlyphs |= entry.IsText;
-        DrawItem item = entry.Item;
         if (entry.Flat is { } flat)
             device.Builder.Add(flat, source);
         else
-            device.Builder.Add(item.Mesh, item.Renderer.Owner.LocalToWorld, item.Look, source, item.Look.Shader.IsTwoSided ? null : view);
+            AddFaces(entry.Item, source, view);
 
         if (large)
             Flush();
@@ -50,6 +49,12 @@ internal sealed class BlendedStream(Device device)
         }
         Array.Clear(images);
         (imageCount, hasGlyphs) = (0, false);
+    }
+
+    private void AddFaces(DrawItem item, Source source, View view)
+    {
+        View? cullingView = item.Look.Shader.IsTwoSided ? null : view;
+        device.Builder.Add(item.Mesh, item.Renderer.Owner.LocalToWorld, item.Look, source, cullingView);
     }
 
     // A step below where the colour goes: of two routes in one plane the later then wins at every pixel, not at some.

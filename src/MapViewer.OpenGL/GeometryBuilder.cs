@@ -46,7 +46,9 @@ internal sealed class GeometryBuilder
         indexCount += triangles.Length;
     }
 
-    /// <summary>Adds a mesh face by face: shaded, clockwise also under a mirroring scale, and less the faces of no area.</summary>
+    /// <summary>
+    /// Adds a mesh face by face: shaded, clockwise also under a mirroring scale, and less the faces of no area.
+    /// </summary>
     /// <param name="seenFrom">If given, faces that turn their back on this view are left out as well.</param>
     public void Add(Mesh mesh, in Matrix4x4 toWorld, in Look look, Source source, View? seenFrom = null)
     {

@@ -92,7 +92,8 @@ internal sealed class Images(GL gl, int maxSide, bool anisotropic) : IDisposable
             Vector4 sum = Vector4.Zero;
             for (int corner = 0; corner < 4; corner++)
             {
-                int x = Math.Min(i % width * 2 + corner % 2, fullWidth - 1), y = Math.Min(i / width * 2 + corner / 2, fullHeight - 1);
+                int x = Math.Min(i % width * 2 + corner % 2, fullWidth - 1);
+                int y = Math.Min(i / width * 2 + corner / 2, fullHeight - 1);
                 sum += ((Color)pixels[y * fullWidth + x]).ToVector() / 4;
             }
             result[i] = (Color32)new Color(sum.X, sum.Y, sum.Z, sum.W);

@@ -41,7 +41,8 @@ internal static class ImmediatePass
 
     private static Projection FromViewport => new(new(0.5f, 0.5f, 0), Matrix4x4.CreateScale(2, 2, 0));
 
-    private static Projection FromPixels(Vector2 size) => new(new(size / 2, 0), Matrix4x4.CreateScale(2 / size.X, -2 / size.Y, 0));
+    private static Projection FromPixels(Vector2 size) =>
+        new(new(size / 2, 0), Matrix4x4.CreateScale(2 / size.X, -2 / size.Y, 0));
 
     private static bool IsInWorld(ImmediateRun run) => run.Kind is ImmediateKind.WorldLines or ImmediateKind.WorldTriangles;
 }

@@ -1,6 +1,8 @@
 namespace MapViewer.OpenGL;
 
-/// <summary>What solids must have in common to be drawn as one: their GL state, and a region, so that they are culled well.</summary>
+/// <summary>
+/// What solids must have in common to be drawn as one: their GL state, and a region, so that they are culled well.
+/// </summary>
 internal readonly record struct BatchKey(GlImage? Image, bool TwoSided, bool Cutout, int Lift, float RegionSize, float X, float Z)
 {
     private const float SmallestRegion = 128;
@@ -14,8 +16,8 @@ internal readonly record struct BatchKey(GlImage? Image, bool TwoSided, bool Cut
             size *= 4;
 
         Shader shader = item.Look.Shader;
-        Vector3 region = box.Center / size;
-        return new(item.Image, shader.IsTwoSided, item.Look.IsCutout, shader.Lift, size, MathF.Floor(region.X), MathF.Floor(region.Z));
+        var (x, z) = (MathF.Floor(box.Center.X / size), MathF.Floor(box.Center.Z / size));
+        return new(item.Image, shader.IsTwoSided, item.Look.IsCutout, shader.Lift, size, x, z);
     }
 }
 

@@ -1,6 +1,8 @@
 namespace MapViewer.OpenGL;
 
-/// <summary>What a blended vertex shows. Up to three images and the glyphs can share one draw; the shader knows the numbers.</summary>
+/// <summary>
+/// What a blended vertex shows. Up to three images and the glyphs can share one draw; the shader knows the numbers.
+/// </summary>
 internal enum Source : byte
 {
     Image0,

@@ -70,7 +70,7 @@ public sealed class Desk : IDisposable
     public string Pixel(int x, int y)
     {
         // The server keeps its screen in a file of the XWD format: a header, a colour table, then rows of BGRX.
-        using var screen = new FileStream(Path.Combine(Folder, "Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using FileStream screen = File.OpenRead(Path.Combine(Folder, "Xvfb_screen0"));
         var bytes = new byte[80];
         screen.ReadExactly(bytes);
         screen.Position = Field(0) + Field(19) * 12 + Field(12) * y + x * 4;

@@ -97,8 +97,8 @@ public class HostTests
         using var desk = new Desk();
         using var viewer = new ViewerProcess(desk.Launch, "--platform", "editor");
 
-        viewer.Input.WriteLine(
-            """{"object":"ZPAndroidPluginManager","method":"SendMapViewerMessage_setBackgroundColor","text":"{\"Param1\":\"FFFFFF\"}"}""");
+        viewer.Input.WriteLine("""{"object":"ZPAndroidPluginManager","method":"SendMapViewerMessage_setBackgroundColor","""
+            + """ "text":"{\"Param1\":\"FFFFFF\"}"}""");
 
         Desk.Await(() => Row().Contains("FFFFFF") && Row().Distinct().Count() > 1, "lines on white");
         Assert.Equal(0, viewer.Close());

@@ -10,8 +10,8 @@ public abstract class TourTest(string platform)
         SampleMall.Build().Write(desk.Folder);
 
         var (exitCode, output, errors) = desk.Run(
-            Desk.ProgramNamed("MapViewer.SampleHost"), "--viewer", desk.Launch.Program, "--data", desk.Folder, "--platform", platform,
-            "--size", $"{Desk.Width}x{Desk.Height}", "--tour", Desk.ProgramNamed("tour.txt"), "--exit");
+            Desk.ProgramNamed("MapViewer.SampleHost"), "--viewer", desk.Launch.Program, "--data", desk.Folder,
+            "--platform", platform, "--size", $"{Desk.Width}x{Desk.Height}", "--tour", Desk.ProgramNamed("tour.txt"), "--exit");
 
         Assert.Equal((0, ""), (exitCode, errors));
         Assert.Contains("initializeMap 1 1", output, StringComparison.Ordinal);

@@ -25,7 +25,8 @@ public class CastTests : WorldTest
     [Fact]
     public void Casts_pass_over_what_is_switched_off_or_on_another_layer_and_line_casts_over_billboards()
     {
-        BoxCollider[] row = [.. Enumerable.Range(0, 5).Select(z => new SceneObject { Position = new(0, 0, z * 2) }.Add<BoxCollider>())];
+        BoxCollider[] row =
+            [.. Enumerable.Range(0, 5).Select(z => new SceneObject { Position = new(0, 0, z * 2) }.Add<BoxCollider>())];
         Assert.Equal(row, World.Physics.RaycastAll(AlongZ).Select(hit => hit.Collider));
 
         (row[0].Enabled, row[1].Owner.IsActive, row[2].IsBillboard, row[3].Owner.Layer) = (false, false, true, Layer.Overlay);
@@ -39,10 +40,12 @@ public class CastTests : WorldTest
     public void A_large_mesh_is_hit_on_the_edges_between_its_triangles()
     {
         Vector3[] points = [.. Enumerable.Range(0, 400).Select(i => new Vector3(i % 20, i % 20 * 0.5f, i / 20))];
-        int[] triangles = [.. Enumerable.Range(0, 380).Where(i => i % 20 < 19).SelectMany(i => new[] { i, i + 20, i + 1, i + 1, i + 20, i + 21 })];
+        int[] triangles = [.. Enumerable.Range(0, 380).Where(i => i % 20 < 19)
+            .SelectMany(i => new[] { i, i + 20, i + 1, i + 1, i + 20, i + 21 })];
         new SceneObject().Add<MeshCollider>().Mesh = new Mesh(points, triangles);
 
-        Assert.All(points, point => AssertNear(point, World.Physics.Raycast(new(point with { Y = 50 }, -Vectors.Up))?.Point ?? Vectors.Up));
+        Assert.All(points, point =>
+            AssertNear(point, World.Physics.Raycast(new(point with { Y = 50 }, -Vectors.Up))?.Point ?? Vectors.Up));
     }
 
     [Fact]

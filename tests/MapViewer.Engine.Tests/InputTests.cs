@@ -34,7 +34,8 @@ public class InputTests : WorldTest
         Input.SetTouch(7, TouchPhase.Ended, new(4, 1));
         Input.Press(Key.LeftAlt);
 
-        Assert.Equal(["7 Began 0, 3 Began 0", "7 Moved 3, 3 Stationary 0", "7 Ended 0, 3 Stationary 0"], [Next(), Next(), Next()]);
+        Assert.Equal(
+            ["7 Began 0, 3 Began 0", "7 Moved 3, 3 Stationary 0", "7 Ended 0, 3 Stationary 0"], [Next(), Next(), Next()]);
         Assert.True(Input.WasPressed(Key.LeftAlt));
         Input.ReleaseAll();
         Assert.Equal(["3 Canceled 0", ""], [Next(), Next()]);

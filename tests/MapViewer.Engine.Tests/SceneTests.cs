@@ -13,7 +13,8 @@ public class SceneTests : WorldTest
     [Fact]
     public void A_new_parent_keeps_the_world_placement_and_children_keep_their_order()
     {
-        var parent = new SceneObject { Position = new(5, 6, 7), Rotation = Rotations.Euler(0, 90, 0), LocalScale = new(2, 3, -4) };
+        var parent = new SceneObject { Position = new(5, 6, 7), Rotation = Rotations.Euler(0, 90, 0) };
+        parent.LocalScale = new(2, 3, -4);
         var child = new SceneObject("c") { Position = new(1, 2, 3), LocalScale = new(5, -6, 7) };
         SceneObject[] others = [new("a", parent), new("x", parent), new("b", parent)];
         Vector3 corner = child.TransformPoint(Vector3.One);

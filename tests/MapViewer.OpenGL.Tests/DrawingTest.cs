@@ -24,16 +24,20 @@ public abstract class DrawingTest : IDisposable
     }
 
     /// <summary>A square of side 2 that faces -z.</summary>
-    protected static MeshRenderer Quad(Color color, string shader = "Custom/Vertex Colored", Vector3 at = default, Texture? image = null)
+    protected static MeshRenderer Quad(
+        Color color, string shader = "Custom/Vertex Colored", Vector3 at = default, Texture? image = null)
     {
         var mesh = new Mesh(
-            [new(-1, -1, 0), new(1, -1, 0), new(-1, 1, 0), new(1, 1, 0)], [0, 2, 1, 1, 2, 3], [new(0, 0), new(1, 0), new(0, 1), new(1, 1)]);
-        return new SceneObject { Position = at }.AddMesh(mesh, new Material(Shader.Find(shader)) { Color = color, Texture = image });
+            [new(-1, -1, 0), new(1, -1, 0), new(-1, 1, 0), new(1, 1, 0)], [0, 2, 1, 1, 2, 3],
+            [new(0, 0), new(1, 0), new(0, 1), new(1, 1)]);
+        var material = new Material(Shader.Find(shader)) { Color = color, Texture = image };
+        return new SceneObject { Position = at }.AddMesh(mesh, material);
     }
 
     /// <summary>An image of 64 pixels a side with four coloured quarters.</summary>
     protected static Texture Quarters(Color32 topLeft, Color32 topRight, Color32 bottomLeft, Color32 bottomRight) =>
-        new(64, 64, [.. Enumerable.Range(0, 64 * 64).Select(i => new[] { topLeft, topRight, bottomLeft, bottomRight }[i / 2048 * 2 + i % 64 / 32])]);
+        new(64, 64, [.. Enumerable.Range(0, 64 * 64)
+            .Select(i => new[] { topLeft, topRight, bottomLeft, bottomRight }[i / 2048 * 2 + i % 64 / 32])]);
 
     protected static void AssertNear(Color32 expected, Color32 actual) =>
         Assert.True(Picture.Difference(expected, actual) <= 2, $"Expected about {expected}, but saw {actual}.");

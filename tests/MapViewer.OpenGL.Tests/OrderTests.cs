@@ -86,7 +86,8 @@ public class OrderTests : DrawingTest
     [Fact]
     public void A_label_on_the_far_half_of_a_translucent_floor_is_drawn_over_it()
     {
-        SceneObject label = Quad(Red, Unlit, new(0, -3, 8)).Owner, floor = Quad(new Color(0, 0, 1, 0.9f), at: new(0, -3, 0)).Owner;
+        SceneObject label = Quad(Red, Unlit, new(0, -3, 8)).Owner;
+        SceneObject floor = Quad(new Color(0, 0, 1, 0.9f), at: new(0, -3, 0)).Owner;
         (floor.LocalScale, floor.Rotation, label.Rotation) = (new(10), Rotations.Euler(90, 0, 0), Rotations.Euler(90, 0, 0));
 
         Assert.Equal(Red, Seen(0, -3, 8));

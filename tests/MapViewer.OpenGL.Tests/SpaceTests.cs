@@ -28,7 +28,8 @@ public class SpaceTests : DrawingTest
     [InlineData("Custom/Vertex Colored", 0.5f, 1, 180, false)]
     [InlineData("Custom/OutLine", 1, 1, 180, true)]
     [InlineData(Unlit, 1, 1, 180, true)]
-    public void One_sided_faces_show_their_front_also_when_mirrored(string shader, float alpha, float scaleX, float turn, bool seen)
+    public void One_sided_faces_show_their_front_also_when_mirrored(
+        string shader, float alpha, float scaleX, float turn, bool seen)
     {
         SceneObject quad = Quad(Color.White with { A = alpha }, shader).Owner;
         (quad.LocalScale, quad.Rotation) = (new(scaleX, 1, 1), Rotations.Euler(0, turn, 0));

@@ -13,7 +13,8 @@ public sealed class Stage : IDisplay, IDisposable
     public Stage(int width = 200, int height = 200, GlOptions? options = null, WorldOptions? world = null)
     {
         // Only Linux has GL without a window.
-        window = new ViewerWindow(width, height, OperatingSystem.IsLinux() ? "offscreen" : null, options ?? new(Multisample: false));
+        string? driver = OperatingSystem.IsLinux() ? "offscreen" : null;
+        window = new ViewerWindow(width, height, driver, options ?? new(Multisample: false));
         World = new World((world ?? new()) with { Display = this, Clock = Clock, Log = Log });
         World.Screen.Resize(width, height);
         Picture = new(width, height, []);

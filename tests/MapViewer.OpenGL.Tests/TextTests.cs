@@ -15,13 +15,14 @@ public class TextTests : DrawingTest
         Write(letter, em: 8);
         Picture picture = Stage.Frames();
 
-        Vector2[] ink = [.. Enumerable.Range(0, 200 * 200).Where(i => picture.Pixels[i].R > 128).Select(i => new Vector2(i % 200, i / 200))];
+        Vector2[] ink = [.. Enumerable.Range(0, 200 * 200)
+            .Where(i => picture.Pixels[i].R > 128).Select(i => new Vector2(i % 200, i / 200))];
         Vector2 middle = (ink.Aggregate(Vector2.Min) + ink.Aggregate(Vector2.Max)) / 2;
         Vector2 weight = ink.Aggregate(Vector2.Add) / ink.Length;
         if (heavyX == 0)
             Assert.True(weight.Y < 80, "A low quotation mark stands low.");
         else
-            Assert.True((weight.X - middle.X) * heavyX > 3 && (weight.Y - middle.Y) * heavyY >= 0, $"{weight} in a box around {middle}");
+            Assert.True((weight - middle) * new Vector2(heavyX, heavyY) is { X: > 3, Y: >= 0 }, $"{weight} around {middle}");
         Assert.Empty(Stage.Log.ToString());
     }
 

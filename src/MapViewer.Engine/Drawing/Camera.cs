@@ -53,7 +53,8 @@ public sealed class Camera : Component
     }
 
     /// <summary>The ray through a viewport point, starting on the near plane.</summary>
-    public Ray ViewportRay(Vector2 point) => new(ViewportToWorld(point, nearPlane), orthographic ? Owner.Forward : Offset(point, 1));
+    public Ray ViewportRay(Vector2 point) =>
+        new(ViewportToWorld(point, nearPlane), orthographic ? Owner.Forward : Offset(point, 1));
 
     public Ray ScreenRay(Vector2 point) => ViewportRay(ScreenToViewport(point));
 

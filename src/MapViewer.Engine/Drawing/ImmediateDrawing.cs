@@ -25,7 +25,9 @@ public readonly record struct ImmediateVertex(Vector3 Position, Color32 Color, V
 /// <summary>A stretch of vertices that are drawn alike.</summary>
 public readonly record struct ImmediateRun(ImmediateKind Kind, DistanceFade Fade, int Count);
 
-/// <summary>Blended drawing that lasts one frame, recorded by <see cref="Component.OnPostRender"/> and drawn in that order.</summary>
+/// <summary>
+/// Blended drawing that lasts one frame, recorded by <see cref="Component.OnPostRender"/> and drawn in that order.
+/// </summary>
 public sealed class ImmediateDrawing(GlyphAtlas glyphs)
 {
     private List<ImmediateVertex> vertices = [], previousVertices = [];
@@ -42,13 +44,15 @@ public sealed class ImmediateDrawing(GlyphAtlas glyphs)
     public void Line(Vector3 from, Vector3 to, Color color, DistanceFade fade = default) =>
         Add(ImmediateKind.WorldLines, fade, color, from, to);
 
-    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color) => Add(ImmediateKind.WorldTriangles, default, color, a, b, c);
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color) =>
+        Add(ImmediateKind.WorldTriangles, default, color, a, b, c);
 
     /// <summary>Covers a part of the screen, which runs from 0 to 1 both ways.</summary>
     public void Quad(Rect area, Color color)
     {
         Vector3 low = new(area.X, area.Y, 0), high = new(area.X + area.Width, area.Y + area.Height, 0);
-        Add(ImmediateKind.ViewportTriangles, default, color, low, low with { Y = high.Y }, high, low, high, low with { X = high.X });
+        Vector3 upperLeft = low with { Y = high.Y }, lowerRight = low with { X = high.X };
+        Add(ImmediateKind.ViewportTriangles, default, color, low, upperLeft, high, low, high, lowerRight);
     }
 
     /// <summary>Writes a text from the upper left corner of an area, given in pixels from the screen's top left.</summary>
@@ -58,8 +62,9 @@ public sealed class ImmediateDrawing(GlyphAtlas glyphs)
             lastLabel = label = (text, style, TextLayout.Of(text, new TextFormat(style.PixelSize), glyphs));
 
         Mesh mesh = label.Layout.Mesh;
+        var color = (Color32)style.Color;
         foreach (int i in mesh.Triangles)
-            vertices.Add(new(new(area.X + mesh.Vertices[i].X, area.Y - mesh.Vertices[i].Y, 0), (Color32)style.Color, mesh.UVs[i]));
+            vertices.Add(new(new(area.X + mesh.Vertices[i].X, area.Y - mesh.Vertices[i].Y, 0), color, mesh.UVs[i]));
         Extend(ImmediateKind.ScreenGlyphs, default, mesh.Triangles.Length);
     }
 

@@ -6,6 +6,9 @@ namespace MapViewer.Engine;
 /// </summary>
 public sealed class Mesh : Asset
 {
+    private static readonly int[] BoxFaces =
+        [0, 2, 1, 1, 2, 3, 5, 7, 4, 4, 7, 6, 4, 6, 0, 0, 6, 2, 1, 3, 5, 5, 3, 7, 2, 6, 3, 3, 6, 7, 4, 0, 5, 5, 0, 1];
+
     private Vector3[] vertices = [], normals = [];
     private Vector2[] uvs = [];
     private Color[] colors = [];
@@ -58,7 +61,7 @@ public sealed class Mesh : Asset
         var corners = new Vector3[8];
         for (int i = 0; i < corners.Length; i++)
             corners[i] = box.Min + box.Size * new Vector3(i & 1, i >> 1 & 1, i >> 2);
-        return new(corners, [0, 2, 1, 1, 2, 3, 5, 7, 4, 4, 7, 6, 4, 6, 0, 0, 6, 2, 1, 3, 5, 5, 3, 7, 2, 6, 3, 3, 6, 7, 4, 0, 5, 5, 0, 1]);
+        return new(corners, BoxFaces);
     }
 
     public void SetVertices(Vector3[] value)

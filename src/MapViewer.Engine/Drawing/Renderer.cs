@@ -23,7 +23,9 @@ public abstract class Renderer : Component, IAssetUser
         }
     }
 
-    /// <summary>A material that can be changed without touching other renderers: on first use, a copy of the shared one.</summary>
+    /// <summary>
+    /// A material that can be changed without touching other renderers: on first use, a copy of the shared one.
+    /// </summary>
     public Material OwnMaterial
     {
         get

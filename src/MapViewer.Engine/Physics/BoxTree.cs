@@ -30,7 +30,10 @@ internal sealed class BoxTree
     {
         var boxes = new Bounds[triangles.Length / 3];
         for (int i = 0; i < boxes.Length; i++)
-            boxes[i] = Bounds.Around([vertices[triangles[3 * i]], vertices[triangles[3 * i + 1]], vertices[triangles[3 * i + 2]]]);
+        {
+            ReadOnlySpan<int> corners = triangles.Slice(3 * i, 3);
+            boxes[i] = Bounds.Around([vertices[corners[0]], vertices[corners[1]], vertices[corners[2]]]);
+        }
         return new BoxTree(boxes);
     }
 
@@ -57,7 +60,9 @@ internal sealed class BoxTree
             Refit(node);
     }
 
-    /// <summary>Adds the leaves whose boxes lie on origin + t * direction for some t from 0 to <paramref name="reach"/>.</summary>
+    /// <summary>
+    /// Adds the leaves whose boxes lie on origin + t * direction for some t from 0 to <paramref name="reach"/>.
+    /// </summary>
     public void FindCrossed(Vector3 origin, Vector3 direction, float reach, List<int> leaves)
     {
         Vector3 inverse = Vector3.One / direction;

@@ -78,8 +78,11 @@ public abstract class Collider : Component
     {
         for (int axis = 0; axis < 3; axis++)
         {
-            if (m[axis] == Vector4.Zero)
-                m[axis] = new(Vector3.Cross(m[(axis + 1) % 3].AsVector3(), m[(axis + 2) % 3].AsVector3()).Normalized() * FlatThickness, 0);
+            if (m[axis] != Vector4.Zero)
+                continue;
+
+            Vector3 across = Vector3.Cross(m[(axis + 1) % 3].AsVector3(), m[(axis + 2) % 3].AsVector3());
+            m[axis] = new(across.Normalized() * FlatThickness, 0);
         }
         return m;
     }

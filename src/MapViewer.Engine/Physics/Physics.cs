@@ -2,7 +2,9 @@ namespace MapViewer.Engine;
 
 public readonly record struct RayHit(Collider Collider, Vector3 Point, float Distance);
 
-/// <summary>Casts against the enabled colliders of active objects. Of two hits at one distance the older collider is first.</summary>
+/// <summary>
+/// Casts against the enabled colliders of active objects. Of two hits at one distance the older collider is first.
+/// </summary>
 public sealed class Physics
 {
     private readonly List<RayHit> scratch = [];
@@ -15,7 +17,7 @@ public sealed class Physics
 
     /// <summary>The nearest hit, or null.</summary>
     public RayHit? Raycast(Ray ray, Layers layers = Layers.All, float reach = float.PositiveInfinity) =>
-        Cast(ray, layers, reach, withBillboards: true) is [var nearest, ..] ? nearest : null;
+        Nearest(Cast(ray, layers, reach, withBillboards: true));
 
     /// <summary>The hit on each collider along the ray, nearest first.</summary>
     public RayHit[] RaycastAll(Ray ray, Layers layers = Layers.All, float reach = float.PositiveInfinity) =>
@@ -23,7 +25,7 @@ public sealed class Physics
 
     /// <summary>The first hit on the way from one point to another, or null. Billboards are not in the way.</summary>
     public RayHit? Linecast(Vector3 from, Vector3 to) =>
-        Cast(new(from, to - from), Layers.All, Vector3.Distance(from, to), withBillboards: false) is [var nearest, ..] ? nearest : null;
+        Nearest(Cast(new(from, to - from), Layers.All, Vector3.Distance(from, to), withBillboards: false));
 
     /// <summary>Works in the changes now, while there is time, so that the next cast need not.</summary>
     internal void Refresh()
@@ -31,6 +33,8 @@ public sealed class Physics
         Solids.Refresh();
         Billboards.Refresh();
     }
+
+    private static RayHit? Nearest(List<RayHit> hits) => hits is [var nearest, ..] ? nearest : null;
 
     private List<RayHit> Cast(Ray ray, Layers layers, float reach, bool withBillboards)
     {

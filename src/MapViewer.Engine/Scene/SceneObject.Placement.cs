@@ -93,7 +93,9 @@ public sealed partial class SceneObject
     public Vector3 InverseTransformPoint(Vector3 world) =>
         Unrotate((parent is { IsAtOrigin: false } ? parent.InverseTransformPoint(world) : world) - localPosition);
 
-    /// <summary>Turns the forward axis to a point in the world. A point at the object's own position keeps the rotation.</summary>
+    /// <summary>
+    /// Turns the forward axis to a point in the world. A point at the object's own position keeps the rotation.
+    /// </summary>
     public void LookAt(Vector3 point, Vector3? up = null) => LookAlong(point - Position, up);
 
     /// <summary>Turns the forward axis along a direction in the world. One of no length keeps the rotation.</summary>

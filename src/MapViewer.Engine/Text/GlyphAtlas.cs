@@ -68,7 +68,8 @@ public sealed class GlyphAtlas(Log log)
         for (int row = 0; row < image.Height; row++)
             image.Pixels.AsSpan(row * image.Width, image.Width).CopyTo(pixels.AsSpan((y + row) * Width + x));
         Version++;
-        return new(image.Advance, image.Offset, new Vector2(image.Width, image.Height) / PixelsPerEm, new(x, y, image.Width, image.Height));
+        var cell = new Rect(x, y, image.Width, image.Height);
+        return new(image.Advance, image.Offset, new Vector2(cell.Width, cell.Height) / PixelsPerEm, cell);
     }
 
     private Glyph Missing(Rune character, string reason)
