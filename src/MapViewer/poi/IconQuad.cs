@@ -13,7 +13,7 @@ internal sealed class IconQuad
 
     private readonly Mesh mesh;
     private readonly MeshRenderer renderer;
-    private readonly BoxCollider touchBox;
+    private readonly BoxCollider m_collider;
     private readonly Vector2 halfSize;
 
     /// <summary>Gives an object a quad that stands on its bottom edge.</summary>
@@ -28,8 +28,8 @@ internal sealed class IconQuad
         Prop = obj.Add<QVPoiProp>();
         (Prop.m_width, Prop.m_height) = (size.X, size.Y);
         Tag = obj.Add<QVModelProp>();
-        touchBox = obj.Add<BoxCollider>();
-        touchBox.IsBillboard = true;
+        m_collider = obj.Add<BoxCollider>();
+        m_collider.IsBillboard = true;
         FitTouchBox(touchRatio);
     }
 
@@ -41,7 +41,7 @@ internal sealed class IconQuad
     public bool Enabled
     {
         get => renderer.Enabled;
-        set => renderer.Enabled = touchBox.Enabled = value;
+        set => renderer.Enabled = m_collider.Enabled = value;
     }
 
     /// <summary>Centres the quad on its object or stands it there. Any other anchor text leaves it as it is.</summary>
@@ -65,7 +65,7 @@ internal sealed class IconQuad
     }
 
     private void FitTouchBox(float ratio) =>
-        (touchBox.Center, touchBox.Size) = (mesh.Bounds.Center, new(2 * halfSize * ratio, 1));
+        (m_collider.Center, m_collider.Size) = (mesh.Bounds.Center, new(2 * halfSize * ratio, 1));
 }
 
 /// <summary>The point of an icon that lies at its position.</summary>

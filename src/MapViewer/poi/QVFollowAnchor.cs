@@ -5,9 +5,9 @@ public sealed class QVFollowAnchor : Component
 {
     private const float FirstFontLift = 0.01f;
 
-    private Vector3 offset;
-    private bool isFont;
-    private Vector3? followedPosition;
+    private Vector3 m_vOffset;
+    private bool m_bFont;
+    private Vector3? m_vPrevPos;
     private Quaternion? followedRotation;
 
     public SceneObject? m_oTargetObj { get; private set; }
@@ -18,13 +18,13 @@ public sealed class QVFollowAnchor : Component
     public void SetTargetObj(SceneObject? oTarget)
     {
         if (oTarget != m_oTargetObj)
-            (m_oTargetObj, followedPosition, followedRotation) = (oTarget, null, null);
+            (m_oTargetObj, m_vPrevPos, followedRotation) = (oTarget, null, null);
     }
 
-    public void SetOffsetPos(Vector3 vOffset) => offset = vOffset;
+    public void SetOffsetPos(Vector3 vOffset) => m_vOffset = vOffset;
 
     /// <summary>A font also takes the anchor's rotation.</summary>
-    public void SetIsFont(bool bFont) => isFont = bFont;
+    public void SetIsFont(bool bFont) => m_bFont = bFont;
 
     /// <summary>Moves onto the anchor itself. The offset comes back when the anchor next moves.</summary>
     public void UpdateForce()
@@ -36,7 +36,7 @@ public sealed class QVFollowAnchor : Component
     /// <summary>Moves onto the anchor; a font lies down just above it.</summary>
     public void UpdateFont()
     {
-        if (isFont && m_oTargetObj.IsAlive())
+        if (m_bFont && m_oTargetObj.IsAlive())
             (Owner.Position, Owner.Rotation) = (m_oTargetObj.Position + Vectors.Up * FirstFontLift, m_oTargetObj.Rotation);
         else
             UpdateForce();
@@ -47,10 +47,10 @@ public sealed class QVFollowAnchor : Component
         if (m_oTargetObj.IfAlive() is not { } target)
             return;
 
-        Vector3 position = target.Position + offset;
-        if (position != followedPosition)
-            followedPosition = Owner.Position = position;
-        if (isFont && target.Rotation != followedRotation)
+        Vector3 position = target.Position + m_vOffset;
+        if (position != m_vPrevPos)
+            m_vPrevPos = Owner.Position = position;
+        if (m_bFont && target.Rotation != followedRotation)
             followedRotation = Owner.Rotation = target.Rotation;
     }
 }

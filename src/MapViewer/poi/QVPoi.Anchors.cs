@@ -12,10 +12,10 @@ public sealed partial class QVPoi
     private static readonly string[] AnchorNames = [.. Enumerable.Range(0, 9).Select(index => $"Dummy{index}")];
     private static readonly Quaternion LyingFlat = Rotations.Euler(90, 0, 0);
 
-    private string centerAnchorName = "", cornerAnchorName = "";
+    private string m_strCenterDummy = "", m_strBottomRightDummy = "";
 
-    private SceneObject? CenterAnchor => GetDummyObj_POI(centerAnchorName);
-    private SceneObject? CornerAnchor => GetDummyObj_POI(cornerAnchorName);
+    private SceneObject? CenterAnchor => GetDummyObj_POI(m_strCenterDummy);
+    private SceneObject? CornerAnchor => GetDummyObj_POI(m_strBottomRightDummy);
 
     /// <summary>Makes three rows of three anchor points on top of a box, from its far left to its near right.</summary>
     public void BuildDummy(SceneObject oParent, Bounds bound)
@@ -34,11 +34,11 @@ public sealed partial class QVPoi
     /// <summary>Where overlays stand on this POI. For one without a body that is the origin, as for an unknown POI.</summary>
     public Vector3 GetDummyCenterPos() => m_Obj is null
         ? Vector3.Zero
-        : CenterAnchor?.Position ?? throw new MapDataException($"the POI \"{Record.ID}\" has no anchor \"{centerAnchorName}\"");
+        : CenterAnchor?.Position ?? throw new MapDataException($"the POI \"{Record.ID}\" has no anchor \"{m_strCenterDummy}\"");
 
     private void AddAnchors(Bounds bounds)
     {
         BuildDummy(Body, bounds);
-        (centerAnchorName, cornerAnchorName) = (AnchorNames[CenterAnchorIndex], AnchorNames[CornerAnchorIndex]);
+        (m_strCenterDummy, m_strBottomRightDummy) = (AnchorNames[CenterAnchorIndex], AnchorNames[CornerAnchorIndex]);
     }
 }

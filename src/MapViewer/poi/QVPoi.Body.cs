@@ -40,12 +40,12 @@ public sealed partial class QVPoi
         QDThemaInfo theme = Theme;
         QDPOITemplateInfo template = theme.FindChild_POI(Poi.TemplateID)
             ?? throw new MapDataException($"the theme \"{theme.Name}\" has no POI template \"{Poi.TemplateID}\"");
-        if (QVThemeManager.Instance.GetResObject(Scene.hSceneInfo.ThemeID, Poi.TemplateID) is not { } model)
+        if (QVThemeManager.Instance.GetResObject(m_hScene.hSceneInfo.ThemeID, Poi.TemplateID) is not { } model)
             return;
 
         AdoptBody(model.Clone(), Record.Name);
         AttachModelProp_BoundBox(QVModelProp.eModelType.POI_Poi, ShadowPart);
-        (centerAnchorName, cornerAnchorName) = (ThemeCenterAnchor, ThemeCornerAnchor);
+        (m_strCenterDummy, m_strBottomRightDummy) = (ThemeCenterAnchor, ThemeCornerAnchor);
         Poi.FBXFile = template.ModelName;
         PaintSectionParts(theme.m_matPOIObjectColor);
         if (bThemeChange && QVUtilAPI.EqualRGB(QVUtilAPI.HexToColor(Record.Color), Color.White))
@@ -113,7 +113,7 @@ public sealed partial class QVPoi
     private void DestroyBody()
     {
         m_Obj?.Destroy();
-        (m_Obj, m_oShadow, m_objImage, hiddenByShowColor) = (null, null, null, null);
-        colouredSlabs = [];
+        (m_Obj, m_oShadow, m_objImage, m_matPrevNormalObject) = (null, null, null, null);
+        m_ListExtrude_NormalObject = [];
     }
 }

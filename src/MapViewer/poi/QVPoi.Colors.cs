@@ -8,7 +8,7 @@ public sealed partial class QVPoi
     private const string BasicPart = "basic_obj";
 
     /// <summary>The materials of a theme model's parts, while the show colour stands in for them.</summary>
-    private (Renderer Part, Material? Own)[]? hiddenByShowColor;
+    private (Renderer Part, Material? Own)[]? m_matPrevNormalObject;
 
     /// <summary>Applies the show colour for a visibility of 1, and takes it off for any other.</summary>
     public void setShowPoiColor(int visibility, string? color)
@@ -21,29 +21,29 @@ public sealed partial class QVPoi
 
     public void ChangeColor_NormalObject(Color color)
     {
-        foreach (QVExtrude slab in colouredSlabs)
+        foreach (QVExtrude slab in m_ListExtrude_NormalObject)
             slab.ChangeColor_NormalObject(color);
         if (m_Obj is null || BodyKind != Theme_Library)
             return;
 
-        hiddenByShowColor ??= [.. PartsNamed(BasicPart).Select(part => (part, part.SharedMaterial))];
+        m_matPrevNormalObject ??= [.. PartsNamed(BasicPart).Select(part => (part, part.SharedMaterial))];
         var material = new Material(Shader.Diffuse)
         {
             Name = $"mat_{QVUtilAPI.ConvertToTimestamp()}",
-            Texture = hiddenByShowColor.FirstOrDefault().Own?.Texture,
+            Texture = m_matPrevNormalObject.FirstOrDefault().Own?.Texture,
             Color = color,
         };
-        foreach (var (part, _) in hiddenByShowColor)
+        foreach (var (part, _) in m_matPrevNormalObject)
             part.SharedMaterial = material;
     }
 
     public void SetOrig_NormalObject()
     {
-        foreach (QVExtrude slab in colouredSlabs)
+        foreach (QVExtrude slab in m_ListExtrude_NormalObject)
             slab.StartChangeColor();
-        foreach (var (part, own) in hiddenByShowColor ?? [])
+        foreach (var (part, own) in m_matPrevNormalObject ?? [])
             part.SharedMaterial = own;
-        hiddenByShowColor = null;
+        m_matPrevNormalObject = null;
     }
 
     public void setObjectColor(string? color) => HostColorShowing(() => Record.Color)?.Set(color);

@@ -7,7 +7,7 @@ public sealed partial class QVPoi
 
     private static readonly Vector3 LabelLift = new(0, 0.1f, 0), LabelRootPosition = new(0, 0, 0.01f);
 
-    private SceneObject? nameRoot, numberRoot;
+    private readonly Dictionary<eSizeStepPoi, (SceneObject Name, SceneObject Number)> m_DictText_POI = [];
 
     /// <summary>The sizes of label. Only <see cref="step_2"/> has texts.</summary>
     public enum eSizeStepPoi { step_0, step_1, step_2 }
@@ -20,7 +20,7 @@ public sealed partial class QVPoi
         bool bCenter, SceneObject? oTarget, string font_template_id, string? text, string? section_color, int font_anchor)
     {
         Color color = QVUtilAPI.HexToColor(section_color);
-        var root = new SceneObject(bCenter ? "objTextRoot_name" : "objTextRoot_number", Scene.GetPoiDummyRoot())
+        var root = new SceneObject(bCenter ? "objTextRoot_name" : "objTextRoot_number", m_hScene.GetPoiDummyRoot())
         {
             Rotation = LyingFlat,
             LocalPosition = LabelRootPosition,
@@ -47,15 +47,15 @@ public sealed partial class QVPoi
     /// <summary>Shows the texts that the record wants shown. A number without a name takes the name's place.</summary>
     public void ShowDummy_POI(eSizeStepPoi type)
     {
-        if (type != eSizeStepPoi.step_2 || nameRoot is null || numberRoot is null)
+        if (!m_DictText_POI.TryGetValue(type, out var roots))
             return;
 
         var (showsName, showsNumber) = (Poi.NameVisible == Yes, Poi.NumberVisible == Yes);
         SceneObject? center = CenterAnchor;
-        Show(nameRoot, center);
-        Show(numberRoot, showsName && showsNumber ? CornerAnchor : center);
+        Show(roots.Name, center);
+        Show(roots.Number, showsName && showsNumber ? CornerAnchor : center);
         if (showsNumber)
-            numberRoot.GetChild(0).Require<TextMesh>().Anchor = showsName ? TextAnchor.LowerRight : TextAnchor.MiddleCenter;
+            roots.Number.GetChild(0).Require<TextMesh>().Anchor = showsName ? TextAnchor.LowerRight : TextAnchor.MiddleCenter;
 
         void Show(SceneObject root, SceneObject? anchor)
         {
@@ -69,8 +69,8 @@ public sealed partial class QVPoi
 
     public void HideDummy_POI()
     {
-        nameRoot?.IsActive = false;
-        numberRoot?.IsActive = false;
+        foreach (var (_, (name, number)) in m_DictText_POI)
+            name.IsActive = number.IsActive = false;
     }
 
     private void AddLabels(QDPOIObjInfo details, string? color)
@@ -82,8 +82,9 @@ public sealed partial class QVPoi
         }
 
         string name = SixSlotName.Slot(details.NameString, QVSceneManager.Instance.GetLanguageCode());
-        nameRoot = CreateText_POI(bCenter: true, CenterAnchor, "1", name, color, CenteredText);
-        numberRoot = CreateText_POI(bCenter: false, CornerAnchor, "2", details.Number, color, RightAlignedText);
+        m_DictText_POI[eSizeStepPoi.step_2] = (
+            CreateText_POI(bCenter: true, CenterAnchor, "1", name, color, CenteredText),
+            CreateText_POI(bCenter: false, CornerAnchor, "2", details.Number, color, RightAlignedText));
         ShowDummy_POI(eSizeStepPoi.step_2);
     }
 }

@@ -47,9 +47,13 @@ public sealed partial class QVPoi
     {
         m_oPoiIcon?.Destroy();
         m_oShadow?.Destroy();
-        nameRoot?.Destroy();
-        numberRoot?.Destroy();
-        (m_hIcon, m_oShadow, nameRoot, numberRoot) = (null, null, null, null);
+        (m_hIcon, m_oShadow) = (null, null);
+        foreach (var (_, (name, number)) in m_DictText_POI)
+        {
+            name.Destroy();
+            number.Destroy();
+        }
+        m_DictText_POI.Clear();
     }
 
     /// <summary>Copies a linked POI's model, icon and label settings back into its details record.</summary>
@@ -118,7 +122,7 @@ public sealed partial class QVPoi
 
     private void AddIcon(QDPOIObjInfo details)
     {
-        m_hIcon = Copy("Prefabs/Scene/Poi/PoiIconPrefab", "Icon", Scene.GetPoiIconRoot()).Require<QVPoiIcon>();
+        m_hIcon = Copy("Prefabs/Scene/Poi/PoiIconPrefab", "Icon", m_hScene.GetPoiIconRoot()).Require<QVPoiIcon>();
         Poi.Display = details.Display;
         m_hIcon.CreatePOI(Poi, CenterAnchor, Record.ID, Body);
     }

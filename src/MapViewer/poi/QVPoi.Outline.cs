@@ -17,14 +17,16 @@ public sealed partial class QVPoi
 
     private readonly OutlineUpkeep outline;
 
+    public bool m_bShowOutLine => outline.IsShown;
+
     /// <summary>The body, if it is of a kind that has an outline.</summary>
     private SceneObject? OutlinedBody => BodyKind is ePoiSubObjType.Theme_Library or ePoiSubObjType.Polygon_Object ? m_Obj : null;
 
     /// <param name="color">Has no effect: outlines have the project's outline colour.</param>
     /// <param name="width">-1 for the project's.</param>
-    public void setOutline(string? color, float width) => outline.SetWidth(width);
+    public void setOutline(string? color, float width) => outline.SetWidth(width, OutlinedBody);
 
-    public void setObjectOriginalOutline() => outline.SetWidth(OutlineUpkeep.DefaultWidth);
+    public void setObjectOriginalOutline() => setOutline(null, OutlineUpkeep.DefaultWidth);
 
     public void Create_OutLine()
     {
@@ -51,7 +53,7 @@ public sealed partial class QVPoi
 
     private IOutline BuildOutline(SceneObject body, float width)
     {
-        SceneObject parent = Scene.GetPoiFocusRoot();
+        SceneObject parent = m_hScene.GetPoiFocusRoot();
         bool isPolygon = BodyKind == ePoiSubObjType.Polygon_Object;
         if (!isPolygon && Theme.ID == BoxOutline.BoxyThemeID)
             return new BoxOutline(parent, width, isFacility: false, HasMiddleLine);

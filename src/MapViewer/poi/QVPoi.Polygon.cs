@@ -13,7 +13,7 @@ public sealed partial class QVPoi
     private static readonly Color PickTargetColor = new(0, 1, 0, 0.3f);
 
     /// <summary>The slabs that take the show colour.</summary>
-    private QVExtrude[] colouredSlabs = [];
+    private QVExtrude[] m_ListExtrude_NormalObject = [];
 
     /// <summary>The values of <see cref="QDProjectInfo.POI_Shape"/>.</summary>
     private enum Shape { Plain, OnSectionBase, Striped }
@@ -43,12 +43,12 @@ public sealed partial class QVPoi
         switch (ProjectShape)
         {
             case Shape.Plain:
-                colouredSlabs = [AddColouredSlab(bottom: 0, front)];
+                m_ListExtrude_NormalObject = [AddColouredSlab(bottom: 0, front)];
                 break;
             case Shape.OnSectionBase:
                 QVExtrude foot = AddSlab(BaseSlab, 0, theme.SelectionMeshRatio, ePolyform.bottom, front, baseColor);
                 foot.myobject?.Require<Renderer>().SharedMaterial = section is null ? theme.m_matPOIObjectColor : section.m_mat;
-                colouredSlabs = [AddColouredSlab(bottom: theme.SelectionMeshRatio, front)];
+                m_ListExtrude_NormalObject = [AddColouredSlab(bottom: theme.SelectionMeshRatio, front)];
                 break;
             case Shape.Striped:
                 AddStripes(front, baseColor, linkedForm ? Color.White : QVUtilAPI.HexToColor(theme.CustomPolygonSideColor));
@@ -84,7 +84,7 @@ public sealed partial class QVPoi
         AddSlab(StripeSlab, 0, depth, ePolyform.bottom, top, dark);
         QVExtrude second = AddSlab(StripeSlab, depth, depth, ePolyform.middle, top, light);
         AddSlab(StripeSlab, 2 * depth, depth, ePolyform.middle, top, dark);
-        colouredSlabs = [second, AddSlab(StripeSlab, 3 * depth, depth, ePolyform.top, top, light)];
+        m_ListExtrude_NormalObject = [second, AddSlab(StripeSlab, 3 * depth, depth, ePolyform.top, top, light)];
     }
 
     private QVExtrude AddSlab(string template, float bottom, float depth, ePolyform form, Color top, Color side)

@@ -8,8 +8,6 @@ public sealed partial class QVPoi : Component, ISceneItem
 {
     private const int Yes = 1;
 
-    private QVScene? scene;
-
     public QVPoi() => outline = new OutlineUpkeep(BuildOutline);
 
     /// <summary>The kinds of POI body; the values are the <see cref="QDScenePOIObjInfo.Type"/> of their records.</summary>
@@ -28,7 +26,7 @@ public sealed partial class QVPoi : Component, ISceneItem
 
     public SceneObject? m_oGroupObj { get; private set; }
 
-    private QVScene Scene => scene ?? throw Missing("scene");
+    private QVScene m_hScene { get => field ?? throw Missing("scene"); set; }
     private QDSceneObjInfo Record => hSceneObjInfo ?? throw Missing("record");
     private QDScenePOIObjInfo Poi => m_hObjInfo_POI ?? throw Missing("POI record");
     private SceneObject Body => m_Obj ?? throw Missing("body");
@@ -36,15 +34,15 @@ public sealed partial class QVPoi : Component, ISceneItem
     /// <summary>Null for a text or an image.</summary>
     private ePoiSubObjType? BodyKind => (ePoiSubObjType?)m_hObjInfo_POI?.Type;
 
-    private QDThemaInfo Theme => FindTheme(Scene.hSceneInfo.ThemeID)
-        ?? throw new MapDataException($"the project has no theme \"{Scene.hSceneInfo.ThemeID}\"");
+    private QDThemaInfo Theme => FindTheme(m_hScene.hSceneInfo.ThemeID)
+        ?? throw new MapDataException($"the project has no theme \"{m_hScene.hSceneInfo.ThemeID}\"");
 
     /// <summary>The opacity that the record's transparency stands for.</summary>
     private float Alpha => ModelColor.AlphaOf(Record.Transparency);
 
     public void Build(QVScene hScene, QVScene.eModelType type)
     {
-        (scene, m_ObjType) = (hScene, type);
+        (m_hScene, m_ObjType) = (hScene, type);
         if (hSceneObjInfo is null)
             return;
 

@@ -17,6 +17,9 @@ public sealed class QVPoiIcon : Component
     /// <summary>The quad; null for a POI without an icon.</summary>
     public SceneObject? m_Obj => quad?.Object.IfAlive();
 
+    public int m_TextureWidth => image.Width;
+    public int m_TextureHeight => image.Height;
+
     public Color m_TextColor { get; private set; } = new(1, 0, 0);
 
     /// <summary>Builds the icon, unless the record leaves out its image, its corners or its size.</summary>
@@ -57,9 +60,9 @@ public sealed class QVPoiIcon : Component
 
     public void setColorTextPOI(Color color) => m_TextColor = color;
 
-    public float GetU(float u) => u / image.Width;
+    public float GetU(float u) => u / m_TextureWidth;
 
-    public float GetV(float v) => v / image.Height;
+    public float GetV(float v) => v / m_TextureHeight;
 
     /// <summary>Destroys the quad.</summary>
     public void OnDestory()

@@ -19,6 +19,9 @@ public sealed class ZPMyIcon : Component
 
     public Vector3 m_vPos { get; private set; }
 
+    public int m_TextureWidth => image.Width;
+    public int m_TextureHeight => image.Height;
+
     public bool IsBuild() => m_IsBuild;
 
     /// <summary>Makes a hidden icon from the pixels (ux, uy) to (vx, vy) of an image, in place of any earlier one.</summary>
@@ -61,9 +64,9 @@ public sealed class ZPMyIcon : Component
 
     public Texture? CreateTexture(string fileName) => IconImages.Read(fileName);
 
-    public float GetU(float u) => u / image.Width;
+    public float GetU(float u) => u / m_TextureWidth;
 
-    public float GetV(float v) => v / image.Height;
+    public float GetV(float v) => v / m_TextureHeight;
 
     protected override void OnLateFrame()
     {

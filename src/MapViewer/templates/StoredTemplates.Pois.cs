@@ -17,7 +17,7 @@ public static partial class StoredTemplates
         store.Add("Prefabs/Scene/Poi/TextObjectBasePrefab", TextObject);
         store.Add("Prefabs/Scene/Poi/EmptyPrefab", UnitBox);
         store.Add("Prefabs/Scene/Poi/SpacePrefab", UnitBox);
-        store.Add("Prefabs/Scene/DynamicPOI/POI_Text", DynamicLabel);
+        store.Add("Prefabs/Scene/DynamicPOI/POI_Text", DynamicLabelText);
     }
 
     private static SceneObject PoiText(SceneObject owner)
@@ -45,7 +45,7 @@ public static partial class StoredTemplates
     }
 
     /// <summary>Its user mirrors it twice under a root that looks at the camera; the half turn makes it read upright.</summary>
-    private static SceneObject DynamicLabel()
+    private static SceneObject DynamicLabelText()
     {
         TextMesh text = new SceneObject { LocalRotation = Rotations.Euler(180, 0, 0) }.Add<TextMesh>();
         (text.FontSize, text.LineSpacing, text.Anchor) = (DynamicLabelFontSize, PoiLineSpacing, TextAnchor.LowerLeft);

@@ -145,7 +145,8 @@ public class UnderlayTests
         {
             viewer.Do($"{command[0]}", command[1..]);
             SceneObject outline = Assert.Single(Outlines(viewer));
-            Assert.Equal((shown, width), (outline.IsActive, QVUtilAPI.SearchHierarchy(outline, "y")?.LocalScale.X));
+            Assert.All(outline.Children, part => Assert.Equal(shown, part.IsActiveInHierarchy));
+            Assert.Equal(width, QVUtilAPI.SearchHierarchy(outline, "y")?.LocalScale.X);
 
             viewer.Frames(2);
             long allocated = GC.GetAllocatedBytesForCurrentThread();

@@ -9,15 +9,17 @@ public sealed class PoiOutlineTests : PoiTest
     private List<Renderer> Outline => Viewer.Scene.GetPoiFocusRoot().GetInTree<Renderer>();
 
     [Theory]
-    [InlineData(PoiBody.Polygon, 0, "0 10", 4)]
-    [InlineData(PoiBody.Polygon, 1, "0 3 10", 4)]
+    [InlineData(PoiBody.Polygon, 0, "0 10", 5)]
+    [InlineData(PoiBody.Polygon, 1, "0 3 10", 5)]
     [InlineData(PoiBody.ThemeModel, 0, "0 3 10", 0)]
+    [InlineData(PoiBody.ThemeModel, 1, "0 10", 0, "TYPE02")]
     [InlineData(PoiBody.Fbx, 1, "", 0)]
     [InlineData(PoiBody.EmptyPolygon, 1, "", 0)]
-    public void Rings_and_pillars_go_by_body_and_shape(PoiBody kind, int shape, string ringHeights, int pillars)
+    public void Rings_and_pillars_go_by_body_and_shape(
+        PoiBody kind, int shape, string ringHeights, int pillars, string template = "kiosk")
     {
-        Map.Set("POI_Shape", shape);
-        Floor.AddPoi("room").FromTheme("kiosk").FromModel("statue").WithBody(kind).Sized(10, 10, 10);
+        Map.Set("POI_Shape", shape).Theme.AddPoiTemplate("TYPE02", FbxModel.ThemePoi());
+        Floor.AddPoi("room").FromTheme(template).FromModel("statue").WithBody(kind).Sized(10, 10, 10);
         Assert.Empty(Outline);
 
         Viewer.Do("setOutlineVisible", true);
@@ -34,6 +36,9 @@ public sealed class PoiOutlineTests : PoiTest
         Viewer.Do("setOutlineVisible", true);
         Vector3 Size() => QVUtilAPI.CalcBound_Target(Viewer.Scene.GetPoiFocusRoot(), "y").Size;
         AssertNear(new(10.2f, 3, 4.2f), Size());
+
+        Poi().setOutline("FF0000", 2);
+        AssertNear(new(12, 3, 6), Size());
 
         Viewer.Do("setObjectOutline", "room", "FF0000", 1);
         Body().Rotation = Rotations.Euler(0, 90, 0);

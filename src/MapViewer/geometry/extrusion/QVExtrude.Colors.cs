@@ -38,8 +38,8 @@ public sealed partial class QVExtrude
     public void UpdateColor_Interior() => Paint(m_TopColor, m_SideColor, static (channel, _) => MathF.Min(channel, 1));
 
     /// <summary>Shows one colour, with walls brightened by up to a fifth, until <see cref="StartChangeColor"/>.</summary>
-    public void ChangeColor_NormalObject(Color color) =>
-        Paint(color, color, static (channel, shade) => MathF.Min(channel + shade * Weight(channel), 1));
+    public void ChangeColor_NormalObject(Color _color) =>
+        Paint(_color, _color, static (channel, shade) => MathF.Min(channel + shade * Weight(channel), 1));
 
     public static float remap(float value, float from1, float to1, float from2, float to2) =>
         (value - from1) / (to1 - from1) * (to2 - from2) + from2;

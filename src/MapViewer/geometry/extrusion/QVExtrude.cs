@@ -54,20 +54,20 @@ public sealed partial class QVExtrude : Component
         return new Mesh(vertices, new QVTriangulator(corners).Triangulate(), uvs);
     }
 
-    private Mesh Extrude(Mesh flat, ePolyform form, float lift)
+    private Mesh Extrude(Mesh srcMesh, ePolyform form, float lift)
     {
         var raise = Matrix4x4.CreateTranslation(0, lift, 0);
         var lower = Matrix4x4.CreateTranslation(Owner.Position - Vectors.Up * extrudeDepth) * Owner.WorldToLocal;
         ReadOnlySpan<Matrix4x4> rings = [raise, lower * raise];
-        QVMeshExtrude.Edge[] edges = QVMeshExtrude.BuildManifoldEdges(flat);
+        QVMeshExtrude.Edge[] edges = QVMeshExtrude.BuildManifoldEdges(srcMesh);
 
         var solid = new Mesh();
         switch (form)
         {
-            case ePolyform.all: QVMeshExtrude.ExtrudeMesh(flat, solid, rings, edges, invertFaces); break;
-            case ePolyform.bottom: QVMeshExtrude.ExtrudeMesh_Bottom(flat, solid, rings, edges, invertFaces); break;
-            case ePolyform.middle: QVMeshExtrude.ExtrudeMesh_Middle(flat, solid, rings, edges, invertFaces); break;
-            case ePolyform.top: QVMeshExtrude.ExtrudeMesh_Top(flat, solid, rings, edges, invertFaces); break;
+            case ePolyform.all: QVMeshExtrude.ExtrudeMesh(srcMesh, solid, rings, edges, invertFaces); break;
+            case ePolyform.bottom: QVMeshExtrude.ExtrudeMesh_Bottom(srcMesh, solid, rings, edges, invertFaces); break;
+            case ePolyform.middle: QVMeshExtrude.ExtrudeMesh_Middle(srcMesh, solid, rings, edges, invertFaces); break;
+            case ePolyform.top: QVMeshExtrude.ExtrudeMesh_Top(srcMesh, solid, rings, edges, invertFaces); break;
         }
         return solid;
     }

@@ -85,9 +85,9 @@ public abstract class PlacedModel<TRecord> : Component, ISceneItem where TRecord
     public void setObjectOriginalColor() => HostColor?.Restore();
 
     /// <summary>Sets the outline's width. Its colour is always the project's.</summary>
-    public void setOutline(string? color, float width) => Outline.SetWidth(width);
+    public void setOutline(string? color, float width) => Outline.SetWidth(width, m_Obj);
 
-    public void setObjectOriginalOutline() => Outline.SetWidth(OutlineUpkeep.DefaultWidth);
+    public void setObjectOriginalOutline() => setOutline(null, OutlineUpkeep.DefaultWidth);
 
     /// <summary>Shows or hides the outline until the next frame.</summary>
     public void SetShowOutLine(bool bShow) => Outline.SetShown(bShow);

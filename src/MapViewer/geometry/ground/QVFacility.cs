@@ -45,6 +45,9 @@ public sealed class QVFacility : PlacedModel<QDSceneObjInfo>
             ModelColor.TintAll(model, RecordColor, hSceneObjInfo.Transparency);
     }
 
+    /// <summary>Gives the model a facility's pick tag, unless it has one.</summary>
+    public void AttachModelProp() => AttachModelProp(QVModelProp.eModelType.Facility);
+
     public void Create_OutLine() => RebuildOutline();
 
     public void Update_OutLine() => UpdateOutline();

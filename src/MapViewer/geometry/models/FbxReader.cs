@@ -6,7 +6,7 @@ namespace MapViewer;
 /// <summary>Reads FBX data through Assimp. Nothing else touches that library, so a map without models never loads it.</summary>
 internal static unsafe class FbxReader
 {
-    private const PostProcessSteps Steps =
+    private const PostProcessSteps ppsteps =
         PostProcessSteps.CalculateTangentSpace | PostProcessSteps.JoinIdenticalVertices | PostProcessSteps.MakeLeftHanded
         | PostProcessSteps.Triangulate | PostProcessSteps.GenerateSmoothNormals | PostProcessSteps.SplitLargeMeshes
         | PostProcessSteps.ValidateDataStructure | PostProcessSteps.ImproveCacheLocality
@@ -21,7 +21,7 @@ internal static unsafe class FbxReader
             return null;
 
         using var stream = new MemoryStream(data);
-        nint imported = AssimpLibrary.Instance.ImportFileFromStream(stream, Steps, "fbx", propStore: 0);
+        nint imported = AssimpLibrary.Instance.ImportFileFromStream(stream, ppsteps, "fbx", propStore: 0);
         if (imported == 0)
             return null;
 
@@ -30,7 +30,7 @@ internal static unsafe class FbxReader
             var scene = MemoryHelper.MarshalStructure<AiScene>(imported);
             return new ModelFile(
                 ReadNode(MemoryHelper.FromNativePointer<Node, AiNode>(scene.RootNode)),
-                ReadAll(scene.Meshes, scene.NumMeshes, ReadMesh),
+                CacheMeshes(scene),
                 ReadAll(scene.Materials, scene.NumMaterials, ReadMaterial),
                 (int)scene.NumTextures,
                 (int)scene.NumCameras);
@@ -54,14 +54,17 @@ internal static unsafe class FbxReader
         return new(material.Name ?? "", material.ColorDiffuse.ToColor(), string.IsNullOrEmpty(texture) ? null : texture);
     }
 
-    // Straight from Assimp's arrays: its managed mesh would make an object and a list for every triangle.
-    private static MeshCashInfo ReadMesh(nint address)
+    /// <summary>An entry for each of the scene's meshes. Those of points or lines stay unbuilt.</summary>
+    private static MeshCashInfo[] CacheMeshes(in AiScene scene) => ReadAll(scene.Meshes, scene.NumMeshes, address =>
     {
         var source = MemoryHelper.MarshalStructure<AiMesh>(address);
-        var mesh = new MeshCashInfo { MaterialIndex = (int)source.MaterialIndex };
-        if (source.PrimitiveTypes != PrimitiveType.Triangle)
-            return mesh;
+        return source.PrimitiveTypes == PrimitiveType.Triangle ? CreateMesh(source) : new MeshCashInfo();
+    });
 
+    // Straight from Assimp's arrays: its managed mesh would make an object and a list for every triangle.
+    private static MeshCashInfo CreateMesh(AiMesh source)
+    {
+        var mesh = new MeshCashInfo { MaterialIndex = (int)source.MaterialIndex };
         mesh.CreateVerts((int)source.NumVertices);
         View<Vector3>(source.Vertices, source.NumVertices).CopyTo(mesh.Verts);
         mesh.CreateNorms((int)source.NumVertices);

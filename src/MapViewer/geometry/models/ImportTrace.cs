@@ -8,7 +8,7 @@ internal sealed class ImportTrace
 {
     private const string Loader = ">> FaxLoaderPrivate", Importer = "Assimp";
 
-    public void Asked() => Write($"{Loader}()");
+    public void Asked() => Write($"{Loader}()", ">> importer == null", $">> importer inistalize finsih = {Importer}");
 
     public void Reading(string path) => Write($">> GetResByte() = {path}");
 
@@ -19,8 +19,6 @@ internal sealed class ImportTrace
     }
 
     public void Importing(string folder, byte[] data) => Write(
-        ">> importer == null",
-        $">> importer inistalize finsih = {Importer}",
         $"{Loader} m_ImagePath = {folder}",
         $"{Loader} size = {data.Length}",
         $"{Loader} size = {data.Length}",

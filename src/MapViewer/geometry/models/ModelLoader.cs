@@ -7,7 +7,7 @@ namespace MapViewer;
 public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSelf : class, new()
 {
     // The same path names another file in another data folder. A file that Assimp could not read is held as null.
-    private readonly Dictionary<(string Folder, string Path), SceneObject?> templates = [];
+    private readonly Dictionary<(string Folder, string Path), SceneObject?> m_DictObject = [];
 
     private string m_ImagePath = "";
 
@@ -26,33 +26,36 @@ public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSel
     public SceneObject? Load(string file_path, bool IsStatic, out bool IsExist)
     {
         Trace?.Asked();
-        IsExist = templates.TryGetValue(KeyOf(file_path), out SceneObject? known) && (known is null || known.IsAlive());
+        IsExist = m_DictObject.TryGetValue(KeyOf(file_path), out SceneObject? known) && (known is null || known.IsAlive());
         if (IsExist)
             return known;
 
         QVMain.Recorder?.StartDepthFBX();
-        SceneObject? model = GetResByte(file_path) is { } data ? templates[KeyOf(file_path)] = Import(file_path, data) : null;
+        SceneObject? model = null;
+        if (GetResByte(file_path) is { } data)
+            m_DictObject[KeyOf(file_path)] = model = Import(file_path, data);
         QVMain.Recorder?.EndDepthFBX();
         return model;
     }
 
-    public void SetActive(string file_path, bool bActive) => templates.GetValueOrDefault(KeyOf(file_path))?.IsActive = bActive;
+    public void SetActive(string file_path, bool bActive) =>
+        m_DictObject.GetValueOrDefault(KeyOf(file_path))?.IsActive = bActive;
 
     public void AllSetActive(bool bActive)
     {
-        foreach (SceneObject? template in templates.Values)
+        foreach (SceneObject? template in m_DictObject.Values)
             template?.IsActive = bActive;
     }
 
     /// <summary>Forgets a template without destroying it.</summary>
-    public void RemoveObject(string file_path) => templates.Remove(KeyOf(file_path));
+    public void RemoveObject(string file_path) => m_DictObject.Remove(KeyOf(file_path));
 
     /// <summary>Destroys and forgets every template. Their materials and textures belong to the registry.</summary>
     public void DestroyObject()
     {
-        foreach (SceneObject? template in templates.Values)
+        foreach (SceneObject? template in m_DictObject.Values)
             template?.Destroy();
-        templates.Clear();
+        m_DictObject.Clear();
     }
 
     /// <inheritdoc cref="DestroyObject"/>

@@ -7,7 +7,7 @@ internal sealed class ModelTree(ModelFile file, IReadOnlyList<Material> material
     private const string AuxiliaryNode = "_$AssimpFbx$_", CollisionNode = "CollisionMesh";
     private const float ZeroTolerance = 0.000001f;
 
-    private static readonly Vector3 Thousandth = new(0.001f);
+    private static readonly Vector3 m_vCash_LocalScale_0001 = new(0.001f);
 
     /// <summary>Builds the tree under a new top object.</summary>
     public SceneObject Build(string name)
@@ -26,35 +26,49 @@ internal sealed class ModelTree(ModelFile file, IReadOnlyList<Material> material
         }
     }
 
-    /// <summary>A mirroring matrix gives three negative scales, and one that flattens gives no rotation.</summary>
-    public static (Vector3 Scale, Quaternion Rotation, Vector3 Translation) Decompose(in Matrix4x4 m)
-    {
-        var scale = new Vector3(m.X.AsVector3().Length(), m.Y.AsVector3().Length(), m.Z.AsVector3().Length());
-        if (Vector3.LessThanAny(scale, new Vector3(ZeroTolerance)))
-            return (scale, Quaternion.Identity, m.Translation);
-
-        if (m.GetDeterminant() < 0)
-            scale = -scale;
-        var axes = Matrix4x4.Create(m.X / scale.X, m.Y / scale.Y, m.Z / scale.Z, Vector4.UnitW);
-        return (scale, Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(axes)), m.Translation);
-    }
-
     private static SceneObject CreateObject(string name, in Matrix4x4 global, SceneObject parent)
     {
-        var (scale, rotation, position) = Decompose(global);
-        return new SceneObject(name) { LocalScale = scale, LocalRotation = rotation, LocalPosition = position, Parent = parent };
+        var obj = new SceneObject(name);
+        TransformFromMatrix(global, obj);
+        obj.Parent = parent;
+        return obj;
     }
+
+    private static void TransformFromMatrix(in Matrix4x4 matrix, SceneObject trans)
+    {
+        Decompose(matrix, out Vector3 scale, out Quaternion rotation, out Vector3 translation);
+        (trans.Position, trans.Rotation, trans.LocalScale) = (translation, rotation, scale);
+    }
+
+    /// <summary>A mirroring matrix gives three negative scales, and one that flattens gives no rotation.</summary>
+    private static void Decompose(in Matrix4x4 m, out Vector3 scale, out Quaternion rotation, out Vector3 translation)
+    {
+        scale = new(m.X.AsVector3().Length(), m.Y.AsVector3().Length(), m.Z.AsVector3().Length());
+        (rotation, translation) = (Quaternion.Identity, m.Translation);
+        if (Vector3.LessThanAny(scale, new Vector3(ZeroTolerance)))
+            return;
+
+        if (Determinant(m) < 0)
+            scale = -scale;
+        RotationMatrix(Matrix4x4.Create(m.X / scale.X, m.Y / scale.Y, m.Z / scale.Z, Vector4.UnitW), out rotation);
+    }
+
+    private static float Determinant(in Matrix4x4 m) => m.GetDeterminant();
+
+    // The axes of a sheared node are not at right angles, and give a quaternion that is not of unit length.
+    private static void RotationMatrix(in Matrix4x4 axes, out Quaternion result) =>
+        result = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(axes));
 
     /// <summary>Scales of a thousandth, which convert from millimetres, give way to a single one on the top node.</summary>
     private static void ApplyScaleRule(SceneObject top)
     {
         bool found = DropThousandths(top);
-        top.LocalScale = found || QVUtilAPI.Version == 0 ? Thousandth : Vector3.One;
+        top.LocalScale = found || QVUtilAPI.Version == 0 ? m_vCash_LocalScale_0001 : Vector3.One;
     }
 
     private static bool DropThousandths(SceneObject node)
     {
-        bool found = node.LocalScale.IsCloseTo(Thousandth);
+        bool found = node.LocalScale.IsCloseTo(m_vCash_LocalScale_0001);
         if (found)
             node.LocalScale = Vector3.One;
         foreach (SceneObject child in node.Children)

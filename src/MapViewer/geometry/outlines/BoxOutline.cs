@@ -6,7 +6,7 @@ public sealed class BoxOutline : IOutline
     /// <summary>The theme whose POIs have boxes too, and whose facilities have no middle lines.</summary>
     public const string BoxyThemeID = "tho_11952186";
 
-    private readonly QVOutLine box;
+    private readonly QVOutLine m_hOutLine;
     private readonly Func<bool> hasMiddleLines;
 
     /// <param name="width">-1 for the project's.</param>
@@ -14,17 +14,21 @@ public sealed class BoxOutline : IOutline
     public BoxOutline(SceneObject parent, float width, bool isFacility, Func<bool> hasMiddleLines)
     {
         this.hasMiddleLines = hasMiddleLines;
-        box = QVResourceManager.Instance.CopyTemplate("Prefabs/Scene/OutLine/Outline_Prefab", "OutLine", parent)
+        m_hOutLine = QVResourceManager.Instance.CopyTemplate("Prefabs/Scene/OutLine/Outline_Prefab", "OutLine", parent)
             .Require<QVOutLine>();
-        (box.customOutlineWidth, box.m_bFacility) = (width, isFacility);
+        (m_hOutLine.customOutlineWidth, m_hOutLine.m_bFacility) = (width, isFacility);
     }
 
-    public SceneObject Root => box.Owner;
+    public SceneObject Root => m_hOutLine.Owner;
+
+    public bool IsShown => m_hOutLine.m_bShow;
+
+    public void SetShow(bool shown) => m_hOutLine.SetShow(shown);
 
     public bool TryFollow(SceneObject body)
     {
-        if (box.GetTargtObj() != body)
-            box.SetTarget(body, hasMiddleLines());
+        if (m_hOutLine.GetTargtObj() != body)
+            m_hOutLine.SetTarget(body, hasMiddleLines());
         return true;
     }
 }

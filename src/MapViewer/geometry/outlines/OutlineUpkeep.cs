@@ -6,6 +6,10 @@ public interface IOutline
     /// <summary>The object that holds all of the outline.</summary>
     SceneObject Root { get; }
 
+    bool IsShown { get; }
+
+    void SetShow(bool shown);
+
     /// <summary>Keeps the outline on its body, which may have been replaced.</summary>
     /// <returns>False when it no longer fits and must be built again.</returns>
     bool TryFollow(SceneObject body);
@@ -20,9 +24,12 @@ public sealed class OutlineUpkeep(Func<SceneObject, float, IOutline> build)
     public const float DefaultWidth = -1;
 
     private IOutline? outline;
-    private float width = DefaultWidth;
+    private float m_customOutlineWidth = DefaultWidth;
 
-    public bool IsShown => outline is { Root.IsActive: true };
+    public bool IsShown => outline is { IsShown: true };
+
+    /// <summary>The width that is drawn for one that the host has set.</summary>
+    public static float WidthOf(float customWidth) => customWidth == DefaultWidth ? QVProject.s_outline_thick : customWidth;
 
     /// <summary>The step of every frame.</summary>
     /// <param name="body">Null while the object has nothing to outline.</param>
@@ -44,7 +51,7 @@ public sealed class OutlineUpkeep(Func<SceneObject, float, IOutline> build)
     {
         bool shown = IsShown;
         Clear();
-        outline = build(body, width);
+        outline = build(body, m_customOutlineWidth);
         outline.TryFollow(body);
         SetShown(shown);
     }
@@ -57,19 +64,18 @@ public sealed class OutlineUpkeep(Func<SceneObject, float, IOutline> build)
         SetShown(shown);
     }
 
-    /// <summary>Has the next step build the outline at another width.</summary>
-    public void SetWidth(float newWidth)
+    /// <summary>A shown outline takes the new width at once; any other is built again by the next step.</summary>
+    public void SetWidth(float width, SceneObject? body)
     {
-        width = newWidth;
-        Clear();
+        m_customOutlineWidth = width;
+        if (IsShown && body is not null)
+            Rebuild(body);
+        else
+            Clear();
     }
 
     /// <summary>Shows or hides the outline until the next step.</summary>
-    public void SetShown(bool shown)
-    {
-        if (outline is not null && outline.Root.IsActive != shown)
-            outline.Root.IsActive = shown;
-    }
+    public void SetShown(bool shown) => outline?.SetShow(shown);
 
     /// <summary>Destroys the outline. The next step builds it again.</summary>
     public void Clear()

@@ -8,6 +8,7 @@ public sealed class QVCurveOutLine
     public OutLineSectionUnit SectUnit { get; } = new();
 
     /// <summary>Builds a strip along the points. All strips share one material, so all of them take this colour.</summary>
+    /// <param name="bShadow">Has no effect.</param>
     /// <param name="bHorizon">Whether the strip lies flat; otherwise it stands upright.</param>
     /// <param name="Vertical_offset">How far a standing strip is moved to the right of its line.</param>
     public void Build(
@@ -16,7 +17,7 @@ public sealed class QVCurveOutLine
     {
         Material material = SharedMaterial();
         material.Color = color;
-        SectUnit.Build(oRoot, ListVector, LineWidth, material, bHorizon, Vertical_offset);
+        SectUnit.Build(oRoot, ListVector, color, LineWidth, material, bHorizon, Vertical_offset);
     }
 
     public void Clear() => SectUnit.Clear();

@@ -8,7 +8,7 @@ public sealed partial class QVOutLine
 
     private static readonly string[] MiddleGroups = ["m_0", "m_1", "m_2", "m_3"];
 
-    private readonly List<(SceneObject X, SceneObject Y, SceneObject Z, SceneObject Corner)> bars = [];
+    private readonly List<SceneObject> m_ListAxis_X = [], m_ListAxis_Y = [], m_ListAxis_Z = [], m_ListAxis_Centor = [];
 
     /// <summary>The eight corners of the box, then the four corners of its middle lines.</summary>
     internal static IReadOnlyList<string> Groups { get; } = ["0", "1", "2", "3", "4", "5", "6", "7", .. MiddleGroups];
@@ -28,19 +28,22 @@ public sealed partial class QVOutLine
     public void Make(SceneObject oRoot, string oName)
     {
         SceneObject group = Part(oRoot, oName);
-        bars.Add((Part(group, "x"), Part(group, "y"), Part(group, "z"), Part(group, "centor")));
+        m_ListAxis_X.Add(Part(group, "x"));
+        m_ListAxis_Y.Add(Part(group, "y"));
+        m_ListAxis_Z.Add(Part(group, "z"));
+        m_ListAxis_Centor.Add(Part(group, "centor"));
     }
 
     /// <summary>Sizes the bars for a box of x by y by z.</summary>
     public void SetSize(float x, float y, float z)
     {
-        float width = customOutlineWidth == -1 ? QVProject.s_outline_thick : customOutlineWidth;
-        foreach (var group in bars)
+        float width = OutlineUpkeep.WidthOf(customOutlineWidth);
+        for (int i = 0; i < m_ListAxis_X.Count; i++)
         {
-            group.X.LocalScale = new(x, width, width);
-            group.Y.LocalScale = new(width, y, width);
-            group.Z.LocalScale = new(width, width, z);
-            group.Corner.LocalScale = new(width);
+            m_ListAxis_X[i].LocalScale = new(x, width, width);
+            m_ListAxis_Y[i].LocalScale = new(width, y, width);
+            m_ListAxis_Z[i].LocalScale = new(width, width, z);
+            m_ListAxis_Centor[i].LocalScale = new(width);
         }
     }
 

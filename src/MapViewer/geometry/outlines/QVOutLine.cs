@@ -19,7 +19,7 @@ public sealed partial class QVOutLine : Component
     public string? customOutlineColor { get; set; }
 
     /// <summary>The thickness of the bars; -1 stands for the project's.</summary>
-    public float customOutlineWidth { get; set; } = -1;
+    public float customOutlineWidth { get; set; } = OutlineUpkeep.DefaultWidth;
 
     /// <summary>Only the target's "basic_obj" parts are framed, and the middle lines lie a little higher.</summary>
     public bool m_bFacility { get; set; }
