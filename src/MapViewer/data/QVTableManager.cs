@@ -79,6 +79,13 @@ public sealed partial class QVTableManager : Component
     public QDSectionObjInfo? FindSection(string? id) => hSectionInfo?.FindChild(id);
     public void DelSection(string? id) => hSectionInfo?.Items.RemoveFirst(id);
 
+    public QDThemaInfo? FindTheme(string? id) => id is null ? null : DictThemeInfo.GetValueOrDefault(id);
+
+    /// <summary>A theme that a scene relies on.</summary>
+    /// <exception cref="MapDataException">The project has no such theme.</exception>
+    public QDThemaInfo RequireTheme(string? id) =>
+        FindTheme(id) ?? throw new MapDataException($"the project has no theme with the ID \"{id}\"");
+
     public QDPOIObjInfo AddPOIInfo() => Append(PoiDetails.Items, new() { ID = NewId(eIDType.ID_POIInfoObject) });
 
     public QDPOIObjInfo AddPOIInfo(string nID, string nameString, string sectionID) =>

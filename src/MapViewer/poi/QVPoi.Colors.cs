@@ -94,7 +94,7 @@ public sealed partial class QVPoi
         if (m_Obj is null || m_hObjInfo_POI is null)
             return;
 
-        bool themeChanged = FindTheme(QVThemeManager.Instance.PrevThemeID) != Theme;
+        bool themeChanged = PreviousTheme != Theme;
         switch (BodyKind)
         {
             case Polygon_Object:

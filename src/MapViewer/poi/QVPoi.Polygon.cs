@@ -104,7 +104,7 @@ public sealed partial class QVPoi
     /// <summary>A colour that the record only took from the previous theme gives way to the new theme's.</summary>
     private void DropPreviousThemeColor()
     {
-        if (FindTheme(QVThemeManager.Instance.PrevThemeID) is { } previous
+        if (PreviousTheme is { } previous
             && !string.IsNullOrEmpty(Record.Color)
             && QVUtilAPI.EqualRGB(QVUtilAPI.HexToColor(Record.Color), QVUtilAPI.HexToColor(previous.CustomPolygonFrontColor)))
         {

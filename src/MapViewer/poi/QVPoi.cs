@@ -34,8 +34,9 @@ public sealed partial class QVPoi : Component, ISceneItem
     /// <summary>Null for a text or an image.</summary>
     private ePoiSubObjType? BodyKind => (ePoiSubObjType?)m_hObjInfo_POI?.Type;
 
-    private QDThemaInfo Theme => FindTheme(m_hScene.hSceneInfo.ThemeID)
-        ?? throw new MapDataException($"the project has no theme \"{m_hScene.hSceneInfo.ThemeID}\"");
+    private QDThemaInfo Theme => QVTableManager.Instance.RequireTheme(m_hScene.hSceneInfo.ThemeID);
+
+    private static QDThemaInfo? PreviousTheme => QVTableManager.Instance.FindTheme(QVThemeManager.Instance.PrevThemeID);
 
     /// <summary>The opacity that the record's transparency stands for.</summary>
     private float Alpha => ModelColor.AlphaOf(Record.Transparency);
@@ -108,9 +109,6 @@ public sealed partial class QVPoi : Component, ISceneItem
     public void EventNoPick() { }
 
     protected override void OnFrame() => outline.Update(OutlinedBody);
-
-    private static QDThemaInfo? FindTheme(string? id) =>
-        id is null ? null : QVTableManager.Instance.DictThemeInfo.GetValueOrDefault(id);
 
     private InvalidOperationException Missing(string part) => new($"The object \"{Owner.Name}\" has no {part}.");
 

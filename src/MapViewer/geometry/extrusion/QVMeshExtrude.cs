@@ -19,10 +19,10 @@ public static partial class QVMeshExtrude
         Mesh srcMesh, Mesh extrudedMesh, ReadOnlySpan<Matrix4x4> extrusion, Edge[] edges, bool invertFaces) =>
         Extrude(srcMesh, extrudedMesh, extrusion, edges, invertFaces, Caps.Both);
 
-    /// <summary>Walls and both caps.</summary>
+    /// <summary>The lowest slab of a stack, which is whole.</summary>
     public static void ExtrudeMesh_Bottom(
         Mesh srcMesh, Mesh extrudedMesh, ReadOnlySpan<Matrix4x4> extrusion, Edge[] edges, bool invertFaces) =>
-        Extrude(srcMesh, extrudedMesh, extrusion, edges, invertFaces, Caps.Both);
+        ExtrudeMesh(srcMesh, extrudedMesh, extrusion, edges, invertFaces);
 
     /// <summary>Walls only.</summary>
     public static void ExtrudeMesh_Middle(

@@ -23,9 +23,7 @@ public abstract class PlacedModel<TRecord> : Component, ISceneItem where TRecord
 
     private protected OutlineUpkeep Outline { get; }
 
-    private protected QDThemaInfo Theme =>
-        FindTheme(m_hScene.hSceneInfo.ThemeID)
-        ?? throw new MapDataException($"the project has no theme with the ID \"{m_hScene.hSceneInfo.ThemeID}\"");
+    private protected QDThemaInfo Theme => QVTableManager.Instance.RequireTheme(m_hScene.hSceneInfo.ThemeID);
 
     private protected Color RecordColor => QVUtilAPI.HexToColor(hSceneObjInfo.Color);
 
@@ -126,9 +124,6 @@ public abstract class PlacedModel<TRecord> : Component, ISceneItem where TRecord
     }
 
     protected override void OnFrame() => UpdateOutline();
-
-    private protected static QDThemaInfo? FindTheme(string? id) =>
-        QVTableManager.Instance.DictThemeInfo.GetValueOrDefault(id ?? "");
 
     private protected abstract void BuildModel();
 

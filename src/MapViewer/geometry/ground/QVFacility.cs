@@ -62,7 +62,8 @@ public sealed class QVFacility : PlacedModel<QDSceneObjInfo>
             CreateFBXModel();
     }
 
-    private protected override void RebuildForTheme() => CreateModel(FindTheme(QVThemeManager.Instance.PrevThemeID) != Theme);
+    private protected override void RebuildForTheme() =>
+        CreateModel(QVTableManager.Instance.FindTheme(QVThemeManager.Instance.PrevThemeID) != Theme);
 
     private protected override IOutline CreateOutline(SceneObject model, float width) =>
         new BoxOutline(m_hScene.GetFacilityFocusRoot(), width, isFacility: true, () => Theme.ID != BoxOutline.BoxyThemeID);

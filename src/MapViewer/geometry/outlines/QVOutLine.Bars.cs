@@ -56,12 +56,8 @@ public sealed partial class QVOutLine
     private static SceneObject Part(SceneObject root, string name) =>
         QVUtilAPI.SearchHierarchy(root, name) ?? throw new InvalidOperationException($"A box outline lacks its \"{name}\".");
 
-    private static float ThemeHeightRatio()
-    {
-        string? themeId = QVSceneManager.Instance.GetCurScene()?.hSceneInfo.ThemeID;
-        return QVTableManager.Instance.DictThemeInfo.GetValueOrDefault(themeId ?? "")?.SelectionMeshRatio
-            ?? throw new MapDataException($"the project has no theme \"{themeId}\"");
-    }
+    private static float ThemeHeightRatio() =>
+        QVTableManager.Instance.RequireTheme(QVSceneManager.Instance.GetCurScene()?.hSceneInfo.ThemeID).SelectionMeshRatio;
 
     private void CollectBars()
     {
