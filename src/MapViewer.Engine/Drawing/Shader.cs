@@ -45,8 +45,6 @@ public sealed record Shader(string Name, Blending Blending)
         Unlit("Custom/Transparent_Normal_Cad_4"),
         Ribbon("Custom/OutLine"),
         Ribbon("Custom/MatPathDepth0"),
-        VertexColored with { Name = "Lines/Colored Blended", IsTwoSided = true },
-        Unlit("Lines/Distance Faded"),
     }.ToDictionary(shader => shader.Name);
 
     /// <summary>Whether faces that do not look up are darkened, by up to a quarter, so that a model keeps its shape.</summary>

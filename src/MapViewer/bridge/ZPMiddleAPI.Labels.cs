@@ -4,7 +4,7 @@ namespace MapViewer;
 public sealed partial class ZPMiddleAPI
 {
     public void setToolTipById(
-        string id, string objectId, int objectType, int visibility, string? fontColor, float fontSize, string? texFileName,
+        string id, string? objectId, int objectType, int visibility, string? fontColor, float fontSize, string? texFileName,
         string? text) =>
         Project.setToolTipById(id, objectId, objectType, visibility, fontColor, fontSize, texFileName, text);
 
@@ -14,7 +14,7 @@ public sealed partial class ZPMiddleAPI
         Project.setToolTipByPosition(id, pos_x, pos_y, pos_z, visibility, fontColor, fontSize, texFileName, text);
 
     public void setIconToolTipById(
-        string id, string objectId, int objectType, int visibility, string? fontColor, float fontSize, string? texFileName,
+        string id, string? objectId, int objectType, int visibility, string? fontColor, float fontSize, string? texFileName,
         string? text, string? lefttop, string? rightbottom, string? textpos, string? anchorpos) =>
         Project.setIconToolTipById(
             id, objectId, objectType, visibility, fontColor, fontSize, texFileName, text, lefttop, rightbottom, textpos,
@@ -34,7 +34,7 @@ public sealed partial class ZPMiddleAPI
     public void setAirTagPosition(string airTagIds, float pos_x, float pos_y, float pos_z) =>
         Project.setAirTagPosition(airTagIds, pos_x, pos_y, pos_z);
 
-    public void setAirTagPositionByPoiId(string airTagIds, string poiId) => Project.setAirTagPositionByPoiId(airTagIds, poiId);
+    public void setAirTagPositionByPoiId(string airTagIds, string? poiId) => Project.setAirTagPositionByPoiId(airTagIds, poiId);
 
     public void setAirTagBgImage(
         string airTagIds, string? bgImgName, int bgImgLeftPos, int bgImgTopPos, int bgImgWidth, int bgImgHeight) =>

@@ -25,7 +25,7 @@ public sealed partial class ZPMiddleAPI
         Project.setViewAreaPosition(objId, pos_x, pos_y, pos_z);
 
     public void setViewAreaPositionByPoiId(
-        string objId, string poiId, float offset_pos_x, float offset_pos_y, float offset_pos_z) =>
+        string objId, string? poiId, float offset_pos_x, float offset_pos_y, float offset_pos_z) =>
         Project.setViewAreaPositionByPoiId(objId, poiId, offset_pos_x, offset_pos_y, offset_pos_z);
 
     public void setViewAreaVisible(string objId, bool visible) => Project.setViewAreaVisible(objId, visible);

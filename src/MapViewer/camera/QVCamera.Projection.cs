@@ -5,8 +5,9 @@ public sealed partial class QVCamera
 {
     private const float ZoomButtonStep = 2.5f;
 
-    private Pose orthographicPose = new(new(0, 10, 0), Rotations.Euler(90, 0, 0));
-    private Pose perspectivePose = new(new(0, 30, -20), Rotations.Euler(50, 0, 0));
+    // Where each projection was left.
+    private Vector3 m_vPos_SaveOrtho = new(0, 10, 0), m_vPos_SaveProj = new(0, 30, -20);
+    private Quaternion m_Quat_SaveOrtho = Rotations.Euler(90, 0, 0), m_Quat_SaveProj = Rotations.Euler(50, 0, 0);
 
     public bool m_bOrtho { get; private set; }
     public float m_fOrthoSizeMin { get; set; } = 2;
@@ -20,26 +21,25 @@ public sealed partial class QVCamera
     /// <summary>Switches the projection. Each of the two comes back where it was left.</summary>
     public void SetProjectionType(bool bOrtho)
     {
-        var pose = new Pose(Owner.Position, Owner.Rotation);
         if (bOrtho == m_bOrtho)
         {
-            Place(pose);
+            Place(Owner.Position, Owner.Rotation);
         }
         else if (bOrtho)
         {
-            perspectivePose = pose;
-            Place(orthographicPose);
+            (m_vPos_SaveProj, m_Quat_SaveProj) = (Owner.Position, Owner.Rotation);
+            Place(m_vPos_SaveOrtho, m_Quat_SaveOrtho);
         }
         else
         {
-            orthographicPose = pose;
-            Place(perspectivePose);
+            (m_vPos_SaveOrtho, m_Quat_SaveOrtho) = (Owner.Position, Owner.Rotation);
+            Place(m_vPos_SaveProj, m_Quat_SaveProj);
             ReadAnglesFromAxes();
             orbitVector.Position = Owner.Position + Owner.Forward * m_fDistOrbit;
         }
 
         Camera.Main.IsOrthographic = m_bOrtho = bOrtho;
-        subCamera?.IsOrthographic = bOrtho;
+        m_hMainSubCamera?.IsOrthographic = bOrtho;
     }
 
     /// <summary>Sets the orthographic size, or the distance to the target, to a percentage of the size range.</summary>
@@ -78,6 +78,6 @@ public sealed partial class QVCamera
     private void SetOrthographicSize(float size)
     {
         Camera.Main.OrthographicSize = size;
-        subCamera?.OrthographicSize = size;
+        m_hMainSubCamera?.OrthographicSize = size;
     }
 }

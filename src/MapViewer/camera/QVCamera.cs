@@ -11,9 +11,11 @@ public sealed partial class QVCamera : Component
     // Nearer than this the camera pushes its target along, so that it never reaches it.
     private const float NearestTarget = 30;
 
-    private Camera? subCamera;
-    private Vector2 panStartPoint;
-    private Vector3 panStartPosition;
+    private Camera? m_hMainSubCamera;
+
+    // The mouse point and the camera's position when the pan began.
+    private Vector2 hit_position;
+    private Vector3 camera_position;
 
     public static QVCamera Instance =>
         World.Current.Locate<QVCamera>("Main Camera") ?? throw new InvalidOperationException("The scene has no editing camera.");
@@ -42,7 +44,7 @@ public sealed partial class QVCamera : Component
 
     protected override void OnCreate()
     {
-        subCamera = World.Find("MainSubCamera")?.Get<Camera>();
+        m_hMainSubCamera = World.Find("MainSubCamera")?.Get<Camera>();
         ReadAnglesFromAxes();
     }
 
@@ -76,8 +78,8 @@ public sealed partial class QVCamera : Component
     private void Pan(Input input)
     {
         if (input.WasPressed(MouseButton.Middle))
-            (panStartPoint, panStartPosition) = (input.MousePosition, Owner.Position);
-        MoveTo(panStartPosition - Camera.Main.ScreenSpanToWorld(input.MousePosition - panStartPoint, panStartPosition.Y));
+            (hit_position, camera_position) = (input.MousePosition, Owner.Position);
+        MoveTo(camera_position - Camera.Main.ScreenSpanToWorld(input.MousePosition - hit_position, camera_position.Y));
     }
 
     private void Orbit(Vector2 axes)
@@ -128,20 +130,18 @@ public sealed partial class QVCamera : Component
 
         orbitVector.Position = pivot + turn.Rotate(orbitVector.Position - pivot);
         orbitVector.Rotation = Quaternion.Normalize(turn * orbitVector.Rotation);
-        Place(new(pivot + turn.Rotate(Owner.Position - pivot), Quaternion.Normalize(turn * Owner.Rotation)));
+        Place(pivot + turn.Rotate(Owner.Position - pivot), Quaternion.Normalize(turn * Owner.Rotation));
     }
 
-    private void MoveTo(Vector3 position) => Place(new(position, Owner.Rotation));
+    private void MoveTo(Vector3 position) => Place(position, Owner.Rotation);
 
-    private void Place(Pose pose)
+    private void Place(Vector3 position, Quaternion rotation)
     {
-        (Owner.Position, Owner.Rotation) = pose;
-        if (subCamera.IsAlive())
-            (subCamera.Owner.Position, subCamera.Owner.Rotation) = pose;
+        (Owner.Position, Owner.Rotation) = (position, rotation);
+        if (m_hMainSubCamera.IsAlive())
+            (m_hMainSubCamera.Owner.Position, m_hMainSubCamera.Owner.Rotation) = (position, rotation);
     }
 
     private void ReadAnglesFromAxes() =>
         (xDeg, yDeg) = (Vectors.Angle(Vectors.Right, Owner.Right), Vectors.Angle(Vectors.Up, Owner.Up));
-
-    private readonly record struct Pose(Vector3 Position, Quaternion Rotation);
 }

@@ -5,9 +5,9 @@ public sealed class QVGrid : Component
 {
     private const float FadeDistanceScale = 1000, WideExtent = 1000;
 
-    private static readonly Color XAxis = new(1, 0, 0, 0.5f), YAxis = new(0, 1, 0, 0.5f), ZAxis = new(0, 0, 0.5f, 0.5f);
-    private static readonly Color Minor = new(0.7f, 0.7f, 0.7f, 0.5f);
-    private static readonly Color OrthographicMajor = new(0.2f, 0.2f, 0.2f, 0.5f), PerspectiveMajor = new(0, 0, 0, 0.5f);
+    private static readonly Color Color_Red = new(1, 0, 0, 0.5f), Color_Green = new(0, 1, 0, 0.5f);
+    private static readonly Color Color_Blue = new(0, 0, 0.5f, 0.5f), Color_Gray = new(0.7f, 0.7f, 0.7f, 0.5f);
+    private static readonly Color Color_Gray_Black = new(0.2f, 0.2f, 0.2f, 0.5f), Color_Gray_Black_Proj = new(0, 0, 0, 0.5f);
 
     private static readonly Level[] Levels = [new(0.2f, 5, 1), new(1, 10, 0.13f), new(5, 10, 0.3f), new(10, 10, 0.7f)];
 
@@ -25,6 +25,9 @@ public sealed class QVGrid : Component
     /// <summary>The spacing of the lines.</summary>
     public float Step => Detail.Step;
 
+    /// <summary>How far the perspective grid reaches before it has faded, in thousands of units.</summary>
+    public float lod_step => Detail.Fade;
+
     private Level Detail => Levels[(int)eLodStepType];
 
     public void SetShow(bool bShow) => m_bShow = bShow;
@@ -41,15 +44,15 @@ public sealed class QVGrid : Component
             return;
 
         bool flat = Camera.Main.IsOrthographic;
-        DistanceFade fade = flat ? default : new(Owner.Position, Detail.Fade * FadeDistanceScale);
-        DrawLines(major: true, flat ? OrthographicMajor : PerspectiveMajor, fade);
-        DrawLines(major: false, Minor, fade);
+        DistanceFade fade = flat ? default : new(Owner.Position, lod_step * FadeDistanceScale);
+        DrawLines(major: true, flat ? Color_Gray_Black : Color_Gray_Black_Proj, fade);
+        DrawLines(major: false, Color_Gray, fade);
 
         fade = fade with { Focus = Vector3.Zero };
-        DrawLine(Vector3.Zero, Vectors.Right, XAxis, fade);
+        DrawLine(Vector3.Zero, Vectors.Right, Color_Red, fade);
         if (!flat)
-            DrawLine(Vector3.Zero, Vectors.Up, YAxis, fade);
-        DrawLine(Vector3.Zero, Vectors.Forward, ZAxis, fade);
+            DrawLine(Vector3.Zero, Vectors.Up, Color_Green, fade);
+        DrawLine(Vector3.Zero, Vectors.Forward, Color_Blue, fade);
     }
 
     /// <returns>Null for a perspective camera in the plane itself, which keeps the level.</returns>

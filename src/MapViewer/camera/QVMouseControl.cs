@@ -3,7 +3,8 @@ namespace MapViewer;
 /// <summary>Holds the nearest tagged object under the mouse, from a left press until the frame after its release.</summary>
 public sealed class QVMouseControl : Component
 {
-    private bool releasedLastFrame;
+    // The button was released in the frame before.
+    private bool m_bMouseUp;
 
     public static QVMouseControl Instance => MainSubSystem.Get<QVMouseControl>();
 
@@ -37,13 +38,13 @@ public sealed class QVMouseControl : Component
 
     protected override void OnFrame()
     {
-        if (releasedLastFrame)
+        if (m_bMouseUp)
             Hold(null, Vector3.Zero);
         if (World.Input.WasPressed(MouseButton.Left) && Grab())
             (m_bGrab, m_vMouseDown) = (true, GetInputMousePosition());
 
-        releasedLastFrame = World.Input.WasReleased(MouseButton.Left);
-        m_bGrab &= !releasedLastFrame;
+        m_bMouseUp = World.Input.WasReleased(MouseButton.Left);
+        m_bGrab &= !m_bMouseUp;
     }
 
     private void Hold(QVModelProp? tag, Vector3 point) =>

@@ -6,11 +6,18 @@ public sealed partial class ZPTouchControl
 {
     private const float ProbeLength = 0.2f, ProbeSetBack = 1.2f * ProbeLength, ObstacleClearance = 0.5f;
 
-    private Placement lastFree = new(0, Vector3.Zero, Quaternion.Identity);
-    private Collision? collision;
+    // The smoothed zoom, the target and the rig's rotation when the rig last moved freely.
+    private float m_prev_distance;
+    private Vector3 m_prev_Orbit;
+    private Quaternion m_back_rotation = Quaternion.Identity;
+
+    // A point just before the obstacle, the pitch and yaw when it was met, and whether the rig is above it.
+    private Vector3 m_CurPos;
+    private float m_back_rotationYAxis, m_back_rotationXAxis_Cur;
+    private bool m_bDirDistance;
 
     /// <summary>Whether the rig is held up by something in its way.</summary>
-    public bool g_Collider => collision is not null;
+    public bool g_Collider { get; private set; }
 
     /// <summary>The panning probe: stops the camera short of a wall that a pan is about to drive it into.</summary>
     /// <returns>Whether it moved the camera.</returns>
@@ -34,8 +41,8 @@ public sealed partial class ZPTouchControl
 
     private void MoveRig(Vector3 position, Quaternion rotation)
     {
-        if (collision is { } present)
-            WaitForWay(present, position);
+        if (g_Collider)
+            WaitForWay(position);
         else if (!CalcColliderTest(Owner.Position))
             MoveUnlessBlocked(position, rotation);
     }
@@ -45,38 +52,34 @@ public sealed partial class ZPTouchControl
         if (World.Physics.Linecast(Owner.Position, position) is { } hit)
         {
             Vector3 away = (Owner.Position - hit.Point).Normalized();
-            collision = new(hit.Point + away * ObstacleClearance, rotationYAxis, rotationXAxis_Cur, IsAboveObstacle: away.Y >= 0);
+            (g_Collider, m_CurPos, m_bDirDistance) = (true, hit.Point + away * ObstacleClearance, away.Y >= 0);
+            (m_back_rotationYAxis, m_back_rotationXAxis_Cur) = (rotationYAxis, rotationXAxis_Cur);
             return;
         }
 
         (Owner.Position, Owner.Rotation) = (position, rotation);
-        lastFree = new(m_distance_Cur, Target, rotation);
+        (m_prev_distance, m_prev_Orbit, m_back_rotation) = (m_distance_Cur, Target, rotation);
     }
 
-    private void WaitForWay(Collision present, Vector3 position)
+    private void WaitForWay(Vector3 position)
     {
-        Target = lastFree.Target;
-        Owner.Rotation = lastFree.Rotation;
-        if (World.Physics.Linecast(present.ClearPoint, position) is not null)
+        Target = m_prev_Orbit;
+        Owner.Rotation = m_back_rotation;
+        if (World.Physics.Linecast(m_CurPos, position) is not null)
             return;
 
-        collision = null;
-        rotationXAxis = rotationXAxis_Cur = present.Yaw;
-        rotationYAxis = present.Pitch;
+        g_Collider = false;
+        rotationXAxis = rotationXAxis_Cur = m_back_rotationXAxis_Cur;
+        rotationYAxis = m_back_rotationYAxis;
         ClampPitch();
     }
 
     private void RefuseZoomIntoObstacle()
     {
-        if (collision is { } present && (present.IsAboveObstacle ? m_distance < lastFree.Zoom : m_distance > lastFree.Zoom))
-            JumpToZoom(lastFree.Zoom);
+        if (g_Collider && (m_bDirDistance ? m_distance < m_prev_distance : m_distance > m_prev_distance))
+            JumpToZoom(m_prev_distance);
     }
 
     // Should the very next move be blocked, the rig waits with the rotation that it has just been given.
-    private void ForgetCollision() => (collision, lastFree) = (null, lastFree with { Rotation = Owner.Rotation });
-
-    private readonly record struct Placement(float Zoom, Vector3 Target, Quaternion Rotation);
-
-    /// <summary>A point just before the obstacle, and the view when it was met.</summary>
-    private readonly record struct Collision(Vector3 ClearPoint, float Pitch, float Yaw, bool IsAboveObstacle);
+    private void ForgetCollision() => (g_Collider, m_back_rotation) = (false, Owner.Rotation);
 }

@@ -3,8 +3,7 @@ namespace MapViewer;
 public sealed partial class ZPTouchControl
 {
     // The home view. Each value is stored by the first command that sets it, and replaced only on request.
-    private float? homePitch, homeYaw, homeZoom;
-    private (float Min, float Max)? homeZoomRange;
+    private float? m_fInit_Angle, m_fInit_Rotation, m_fInit_Zoom, m_fInit_ZoomRangeMin, m_fInit_ZoomRangeMax;
 
     /// <summary>Goes to a view at once. The first call makes it the home view.</summary>
     public void setInitCameraParam(float angle, float rot, float zoom, float curzoom_min, float curzoom_max)
@@ -30,11 +29,10 @@ public sealed partial class ZPTouchControl
     /// <summary>Returns to the home view. What that lacks is taken from the present view.</summary>
     public void SetInitCamera()
     {
-        SetCameraAngle(homePitch ?? rotationYAxis, false);
-        SetCameraRotation(homeYaw ?? rotationXAxis, false);
-        SetCameraZoom(homeZoom ?? m_distance, false);
-        var (min, max) = homeZoomRange ?? (m_curzoom_min, m_curzoom_max);
-        SetZoomRange(min, max, false);
+        SetCameraAngle(m_fInit_Angle ?? rotationYAxis, false);
+        SetCameraRotation(m_fInit_Rotation ?? rotationXAxis, false);
+        SetCameraZoom(m_fInit_Zoom ?? m_distance, false);
+        SetZoomRange(m_fInit_ZoomRangeMin ?? m_curzoom_min, m_fInit_ZoomRangeMax ?? m_curzoom_max, false);
     }
 
     /// <summary>Marks the camera as initialised, whatever the argument.</summary>
@@ -42,7 +40,7 @@ public sealed partial class ZPTouchControl
 
     public void SetCameraAngle(float camera_angle, bool bInit)
     {
-        StoreHome(ref homePitch, camera_angle, bInit);
+        StoreHome(ref m_fInit_Angle, camera_angle, bInit);
         InterruptPan();
         rotationYAxis = camera_angle;
         Owner.Rotation = WantedRotation;
@@ -50,7 +48,7 @@ public sealed partial class ZPTouchControl
 
     public void SetCameraRotation(float camera_rotation, bool bInit)
     {
-        StoreHome(ref homeYaw, camera_rotation, bInit);
+        StoreHome(ref m_fInit_Rotation, camera_rotation, bInit);
         InterruptPan();
         rotationXAxis = camera_rotation;
         rotationXAxis_Cur = rotationXAxis;
@@ -59,13 +57,14 @@ public sealed partial class ZPTouchControl
 
     public void SetCameraZoom(float camera_zoom, bool bInit)
     {
-        StoreHome(ref homeZoom, camera_zoom, bInit);
+        StoreHome(ref m_fInit_Zoom, camera_zoom, bInit);
         JumpToZoom(camera_zoom);
     }
 
     public void SetZoomRange(float zoom_min, float zoom_max, bool bInit)
     {
-        StoreHome(ref homeZoomRange, (zoom_min, zoom_max), bInit);
+        StoreHome(ref m_fInit_ZoomRangeMin, zoom_min, bInit);
+        StoreHome(ref m_fInit_ZoomRangeMax, zoom_max, bInit);
         (m_curzoom_min, m_curzoom_max) = (zoom_min, zoom_max);
     }
 
@@ -112,7 +111,7 @@ public sealed partial class ZPTouchControl
         fDistance = ZoomAt(Vector3.Distance(vCamPos, Target));
     }
 
-    private static void StoreHome<T>(ref T? home, T value, bool replace) where T : struct
+    private static void StoreHome(ref float? home, float value, bool replace)
     {
         if (replace || home is null)
             home = value;

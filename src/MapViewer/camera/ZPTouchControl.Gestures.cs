@@ -6,9 +6,13 @@ public sealed partial class ZPTouchControl
     private const float TapSquarePerScreenWidth = 30 / 720f;
     private const float DegreesPerMousePixel = 0.2f, ZoomPerWheelAxis = 100;
 
-    private Vector2 pressStart, previousMousePoint;
-    private Rect tapSquare;
-    private bool mayBeTap, mouseIsDown;
+    // Where the press began, the square around that point, and whether it can still become a tap.
+    private Vector2 hit_position;
+    private Rect m_rtPickBound;
+    private bool m_bPickUp;
+
+    private bool bMouseDown;
+    private Vector2 m_vPrevRightMouse;
 
     private bool HasMouse => World.Platform.IsWindows;
     private bool HasTouch => World.Platform.IsWindows || World.Platform.IsMobile;
@@ -35,7 +39,7 @@ public sealed partial class ZPTouchControl
         }
         else if (Lifts(touch))
         {
-            mayBeTap &= m_bPanning && touch.Phase == TouchPhase.Ended;
+            m_bPickUp &= m_bPanning && touch.Phase == TouchPhase.Ended;
             m_bZoomTouch &= !m_bPanning;
             Release(touch.Position);
         }
@@ -50,23 +54,23 @@ public sealed partial class ZPTouchControl
         Vector2 point = input.MousePosition;
         if (input.WasPressed(MouseButton.Left))
         {
-            mouseIsDown = true;
+            bMouseDown = true;
             Press(point);
         }
-        if (mouseIsDown && input.IsHeld(MouseButton.Left))
+        if (bMouseDown && input.IsHeld(MouseButton.Left))
         {
             Drag(point);
         }
         else if (input.WasReleased(MouseButton.Left))
         {
-            mayBeTap &= mouseIsDown;
-            mouseIsDown = false;
+            m_bPickUp &= bMouseDown;
+            bMouseDown = false;
             Release(point);
         }
 
         if (QVUtilAPI.s_bPinchAngle && input.IsHeld(MouseButton.Right) && !input.WasPressed(MouseButton.Right))
         {
-            Vector2 turn = (point - previousMousePoint) * DegreesPerMousePixel;
+            Vector2 turn = (point - m_vPrevRightMouse) * DegreesPerMousePixel;
             rotationYAxis -= turn.Y;
             rotationXAxis += turn.X;
         }
@@ -79,28 +83,28 @@ public sealed partial class ZPTouchControl
     {
         StartPanAt(point);
         float side = World.Screen.Width * TapSquarePerScreenWidth;
-        tapSquare = new(point.X - side / 2, point.Y - side / 2, side, side);
-        mayBeTap = true;
+        m_rtPickBound = new(point.X - side / 2, point.Y - side / 2, side, side);
+        m_bPickUp = true;
         QVProject.Instance.PickTouchEventDown(point);
     }
 
     private void StartPanAt(Vector2 point)
     {
-        pressStart = point;
+        hit_position = point;
         m_vPanningVector = Vector3.Zero;
         Panning_Begin(point);
     }
 
     private void Drag(Vector2 point)
     {
-        Panning_Move_New(pressStart, point);
-        mayBeTap &= tapSquare.Contains(point);
+        Panning_Move_New(hit_position, point);
+        m_bPickUp &= m_rtPickBound.Contains(point);
     }
 
     private void Release(Vector2 point)
     {
         m_bPanning = false;
-        ReportLift(point, mayBeTap && tapSquare.Contains(point));
+        ReportLift(point, m_bPickUp && m_rtPickBound.Contains(point));
     }
 
     private static void ReportLift(Vector2 point, bool isTap)
@@ -131,7 +135,7 @@ public sealed partial class ZPTouchControl
     /// <summary>For frames without gestures: a pan that outlived its press would make the map jump at the next one.</summary>
     private void DropLiftedPress(Input input)
     {
-        mouseIsDown &= input.IsHeld(MouseButton.Left);
-        m_bPanning &= mouseIsDown || (input.Touches is [var touch] && !Lifts(touch));
+        bMouseDown &= input.IsHeld(MouseButton.Left);
+        m_bPanning &= bMouseDown || (input.Touches is [var touch] && !Lifts(touch));
     }
 }

@@ -5,8 +5,8 @@ public sealed partial class ZPTouchControl
     // In a flat view the ground under the finger may be at the horizon, so the pan has a fixed reach there.
     private const float FlatViewPitch = 30, FlatViewReach = 40;
 
-    private float panStartHeight;
-    private Vector3 panStartTarget;
+    // Where the rig and the target were when the pan began.
+    private Vector3 camera_position, vOrig_OrbitVector;
 
     /// <summary>Whether one finger or the left button is panning.</summary>
     public bool m_bPanning { get; private set; }
@@ -17,7 +17,7 @@ public sealed partial class ZPTouchControl
     /// <summary>The direction in which the pan has moved the target.</summary>
     public Vector3 m_vPanningVector { get; private set; }
 
-    public void Panning_Begin(Vector2 vPos) => (m_bPanning, panStartHeight, panStartTarget) = (true, Owner.Position.Y, Target);
+    public void Panning_Begin(Vector2 vPos) => (m_bPanning, camera_position, vOrig_OrbitVector) = (true, Owner.Position, Target);
 
     /// <summary>Moves the target so that the ground follows a drag from its start to a screen point, within the map.</summary>
     public void Panning_Move_New(Vector2 vPos, Vector2 vTouchPos)
@@ -26,7 +26,7 @@ public sealed partial class ZPTouchControl
         m_vPanningVector = offset.Normalized();
 
         Bounds map = QVProject.Instance.GetWorldBound();
-        Target = Vector3.Clamp(panStartTarget + offset, map.Min, map.Max) with { Y = panStartTarget.Y };
+        Target = Vector3.Clamp(vOrig_OrbitVector + offset, map.Min, map.Max) with { Y = vOrig_OrbitVector.Y };
     }
 
     public void Panning_End(Vector2 vPos) => m_bPanning = false;
@@ -44,7 +44,7 @@ public sealed partial class ZPTouchControl
 
         // The flatter the view, the farther away the ground is than the camera is high.
         float slant = (1 - (rotationYAxis - 5) / yMaxLimit) * 2 + 1;
-        return Level(camera.ScreenSpanToWorld(drag, panStartHeight)) * slant;
+        return Level(camera.ScreenSpanToWorld(drag, camera_position.Y)) * slant;
     }
 
     private void InterruptPan() => (m_bPanning, m_bZoomTouch) = (false, true);

@@ -5,7 +5,7 @@ public sealed partial class ZPTouchControl
 {
     private const int Up = 1, Right = 2, Down = 3, Left = 4;
 
-    private readonly HashSet<int> heldDirections = [];
+    private bool m_bPressDir_Up, m_bPressDir_Right, m_bPressDir_Down, m_bPressDir_Left;
 
     /// <summary>The factor on pinch and wheel.</summary>
     public float zoom_speed { get; private set => field = Bounded(value); } = 50;
@@ -32,26 +32,34 @@ public sealed partial class ZPTouchControl
     public void setSpeedAngle(float speed) => m_fSpeedAngle = speed;
 
     /// <summary>Starts to hold a direction: 1 up, 2 right, 3 down, 4 left.</summary>
-    public void OnPressExt(int method)
-    {
-        if (method is >= Up and <= Left)
-            heldDirections.Add(method);
-    }
+    public void OnPressExt(int method) => Hold(method, true);
 
-    public void OnReleaseExt(int method) => heldDirections.Remove(method);
+    public void OnReleaseExt(int method) => Hold(method, false);
 
     /// <summary>One frame of a held press, with x for the yaw and y for the pitch, both at the yaw speed.</summary>
     public void SetPitchYaw(float x, float y) => TurnFor(Bounded(x) * m_fSpeedPitchYaw, Bounded(y) * m_fSpeedPitchYaw);
 
+    private void Hold(int direction, bool isHeld)
+    {
+        if (direction == Up)
+            m_bPressDir_Up = isHeld;
+        else if (direction == Right)
+            m_bPressDir_Right = isHeld;
+        else if (direction == Down)
+            m_bPressDir_Down = isHeld;
+        else if (direction == Left)
+            m_bPressDir_Left = isHeld;
+    }
+
     private void FollowHeldDirection()
     {
-        if (heldDirections.Contains(Left))
+        if (m_bPressDir_Left)
             TurnFor(m_fSpeedPitchYaw, 0);
-        else if (heldDirections.Contains(Right))
+        else if (m_bPressDir_Right)
             TurnFor(-m_fSpeedPitchYaw, 0);
-        else if (heldDirections.Contains(Up))
+        else if (m_bPressDir_Up)
             TurnFor(0, m_fSpeedPitchYawUpDown);
-        else if (heldDirections.Contains(Down))
+        else if (m_bPressDir_Down)
             TurnFor(0, -m_fSpeedPitchYawUpDown);
     }
 

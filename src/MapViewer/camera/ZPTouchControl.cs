@@ -85,7 +85,7 @@ public sealed partial class ZPTouchControl : Component
             FollowGestures(input);
             UpdateRot();
         }
-        previousMousePoint = input.MousePosition;
+        m_vPrevRightMouse = input.MousePosition;
         ZPDynamicPOI.Instance.Update();
     }
 

@@ -6,7 +6,7 @@ public sealed partial class QVProject
     public void setDeviceVisible(string deviceTypes, bool bVisible) => Scenes.setDeviceVisible(deviceTypes, bVisible);
 
     public void setToolTipById(
-        string id, string objectId, int objectType, int visibility, string? fontColor, float fontSize, string? texFileName,
+        string id, string? objectId, int objectType, int visibility, string? fontColor, float fontSize, string? texFileName,
         string? text) =>
         Scenes.setToolTipById(id, objectId, objectType, visibility, fontColor, fontSize, texFileName, text);
 
@@ -16,7 +16,7 @@ public sealed partial class QVProject
         Scenes.setToolTipByPosition(id, pos_x, pos_y, pos_z, visibility, fontColor, fontSize, texFileName, text);
 
     public void setIconToolTipById(
-        string id, string objectId, int objectType, int visibility, string? fontColor, float fontSize, string? texFileName,
+        string id, string? objectId, int objectType, int visibility, string? fontColor, float fontSize, string? texFileName,
         string? text, string? lefttop, string? rightbottom, string? textpos, string? anchorpos) =>
         Scenes.setIconToolTipById(
             id, objectId, objectType, visibility, fontColor, fontSize, texFileName, text, lefttop, rightbottom, textpos,
@@ -36,7 +36,7 @@ public sealed partial class QVProject
     public void setAirTagPosition(string airTagIds, float pos_x, float pos_y, float pos_z) =>
         Scenes.setAirTagPosition(airTagIds, pos_x, pos_y, pos_z);
 
-    public void setAirTagPositionByPoiId(string airTagIds, string poiId) => Scenes.setAirTagPositionByPoiId(airTagIds, poiId);
+    public void setAirTagPositionByPoiId(string airTagIds, string? poiId) => Scenes.setAirTagPositionByPoiId(airTagIds, poiId);
 
     public void setAirTagBgImage(
         string airTagIds, string? bgImgName, int bgImgLeftPos, int bgImgTopPos, int bgImgWidth, int bgImgHeight) =>
@@ -84,7 +84,7 @@ public sealed partial class QVProject
         Scenes.setViewAreaPosition(objId, pos_x, pos_y, pos_z);
 
     public void setViewAreaPositionByPoiId(
-        string objId, string poiId, float offset_pos_x, float offset_pos_y, float offset_pos_z) =>
+        string objId, string? poiId, float offset_pos_x, float offset_pos_y, float offset_pos_z) =>
         Scenes.setViewAreaPositionByPoiId(objId, poiId, offset_pos_x, offset_pos_y, offset_pos_z);
 
     public void setViewAreaVisible(string objId, bool visible) => Scenes.setViewAreaVisible(objId, visible);

@@ -13,7 +13,7 @@ public sealed partial class QVSceneManager
         GetCurScene()?.m_hDeviceSystem.setDeviceVisible(deviceTypes, bVisible);
 
     public void setToolTipById(
-        string id, string objectId, int objectType, int visibility, string? fontColor, float fontSize, string? texFileName,
+        string id, string? objectId, int objectType, int visibility, string? fontColor, float fontSize, string? texFileName,
         string? text) =>
         m_hBalloonSystem.setToolTipById(id, objectId, objectType, visibility, fontColor, fontSize, texFileName, text);
 
@@ -23,7 +23,7 @@ public sealed partial class QVSceneManager
         m_hBalloonSystem.setToolTipByPosition(id, pos_x, pos_y, pos_z, visibility, fontColor, fontSize, texFileName, text);
 
     public void setIconToolTipById(
-        string id, string objectId, int objectType, int visibility, string? fontColor, float fontSize, string? texFileName,
+        string id, string? objectId, int objectType, int visibility, string? fontColor, float fontSize, string? texFileName,
         string? text, string? lefttop, string? rightbottom, string? textpos, string? anchorpos) =>
         m_hBalloonSystem.setIconToolTipById(
             id, objectId, objectType, visibility, fontColor, fontSize, texFileName, text, lefttop, rightbottom, textpos,
@@ -43,7 +43,7 @@ public sealed partial class QVSceneManager
     public void setAirTagPosition(string airTagIds, float pos_x, float pos_y, float pos_z) =>
         m_hAirTagSystem.setAirTagPosition(airTagIds, pos_x, pos_y, pos_z);
 
-    public void setAirTagPositionByPoiId(string airTagIds, string poiId) =>
+    public void setAirTagPositionByPoiId(string airTagIds, string? poiId) =>
         m_hAirTagSystem.setAirTagPositionByPoiId(airTagIds, poiId);
 
     public void setAirTagBgImage(
@@ -94,7 +94,7 @@ public sealed partial class QVSceneManager
         m_hViewAreaSystem.setViewAreaPosition(objId, pos_x, pos_y, pos_z);
 
     public void setViewAreaPositionByPoiId(
-        string objId, string poiId, float offset_pos_x, float offset_pos_y, float offset_pos_z) =>
+        string objId, string? poiId, float offset_pos_x, float offset_pos_y, float offset_pos_z) =>
         m_hViewAreaSystem.setViewAreaPositionByPoiId(objId, poiId, offset_pos_x, offset_pos_y, offset_pos_z);
 
     public void setViewAreaVisible(string objId, bool visible) => m_hViewAreaSystem.setViewAreaVisible(objId, visible);

@@ -62,11 +62,12 @@ public abstract class OverlayRegistry<T> : Component where T : Component
     }
 
     /// <summary>Builds the overlay of the ID again in place, or builds a new one.</summary>
-    protected void CreateOrRebuild(string id, string templatePath, string name, Action<T> build)
+    /// <param name="build">Is told whether the overlay is new.</param>
+    protected void CreateOrRebuild(string id, string templatePath, string name, Action<T, bool> build)
     {
         if (Find(id) is { } overlay)
-            build(overlay);
+            build(overlay, false);
         else
-            Create(id, templatePath, name, build);
+            Create(id, templatePath, name, fresh => build(fresh, true));
     }
 }

@@ -53,7 +53,13 @@ public static partial class StoredTemplates
     private static SceneObject ViewArea()
     {
         SceneObject holder = Carrying<QVViewArea>();
-        SceneObject area = new SceneObject("ViewArea", holder).Add<QVCylinderObj>().Owner;
+        holder.Require<QVViewArea>().CylinderTemplate = new Template(CylinderWithCompass);
+        return holder;
+    }
+
+    private static SceneObject CylinderWithCompass()
+    {
+        SceneObject area = Carrying<QVCylinderObj>();
         MeshRenderer cylinder = AddZone(area, "Cylinder", "Cylinder001", OverlayShapes.Shared.Cylinder);
         var ink = new Material(OverlayImage.IconShader) { Color = new Color32(45, 52, 64) };
         Material northInk = ink.Copy();
@@ -66,7 +72,7 @@ public static partial class StoredTemplates
         AddMark("E", Vectors.Right, ink);
         AddMark("S", -Vectors.Forward, ink);
         AddMark("W", -Vectors.Right, ink);
-        return holder;
+        return area;
 
         MeshRenderer AddOnTop(string name, Vector3 direction, Mesh mesh, Material material)
         {
@@ -92,15 +98,21 @@ public static partial class StoredTemplates
         }
     }
 
-    // The parts are drawn from the outside in, so that each shows on the one before where their tops lie in one plane.
     private static SceneObject Towercrane()
     {
         SceneObject holder = Carrying<QVTowercrane>();
-        var crane = new SceneObject("Towercrane", holder);
+        holder.Require<QVTowercrane>().ModelTemplate = new Template(CraneZone);
+        return holder;
+    }
+
+    // The parts are drawn from the outside in, so that each shows on the one before where their tops lie in one plane.
+    private static SceneObject CraneZone()
+    {
+        var crane = new SceneObject();
         MeshRenderer outer = AddZone(crane, "Circle_Out", "cylinder01", OverlayShapes.Shared.Cylinder);
         AddZone(crane, "Circle_In", "cylinder01", OverlayShapes.Shared.Cylinder).LiesOn = outer;
         AddZone(crane, "Bar_In", "Cube", OverlayShapes.Shared.Jib).LiesOn = outer;
-        return holder;
+        return crane;
     }
 
     /// <summary>Adds a part that is scaled to a zone's size, with the mesh that shows it.</summary>

@@ -117,6 +117,24 @@ public class OrbitCameraTests
     }
 
     [Fact]
+    public void A_building_of_the_new_map_undoes_the_position_of_its_load_but_not_a_path_position()
+    {
+        var map = new MapProject();
+        map.AddScene("F1");
+        map.AddScene("F2").AddUnderlay("tower").At(100, 400, -120).Sized(20, 400, 100);
+        using var viewer = TestViewer.Showing(map);
+
+        viewer.Do("loadMapByPosition", "F2", 300, 0, 0);
+        viewer.FinishFade();
+        Assert.Equal(Vector3.Zero, Orbit.GetTargetCameraPos());
+
+        viewer.Do("setCameraPathPos", 300, 212, -122, 300, 0, 0);
+        viewer.Frames(5);
+        Assert.Equal(new Vector3(300, 0, 0), Orbit.GetTargetCameraPos());
+        Close(new(300, 212, -122), Orbit.GetRealCameraPos(), 0.01f);
+    }
+
+    [Fact]
     public void Above_a_roof_the_camera_zooms_out_but_not_in()
     {
         using var viewer = OnPlaza(furnish: scene => scene.AddUnderlay("roof").At(0, 200, 0).Sized(900, 1, 900));

@@ -44,6 +44,26 @@ public class AirTagTests : OverlayTest
     }
 
     [Fact]
+    public void A_POI_that_is_left_out_is_the_origin()
+    {
+        Do("createAirTag", "a");
+        Do("setAirTagPositionByPoiId", "a", "cafe");
+        Do("setAirTagPositionByPoiId", "a");
+        Do("createViewArea", "a");
+        Do("setViewAreaPositionByPoiId", "a", null, 1, 2, 3);
+
+        Assert.Equal((Vector3.Zero, new Vector3(1, 2, 3)), (Tags["a"].Owner.Position, Scenes.GetViewAreaPosition("a", 0, 0)));
+    }
+
+    [Fact]
+    public void A_text_is_set_before_its_colour_fails()
+    {
+        MakeCards("a");
+        Assert.Contains("GG0000", Viewer.ErrorOf("setAirTagText", "a", "Bye", 0, 0, "GG0000", 24));
+        Assert.Equal("Bye", Assert.IsType<TextMesh>(PartOf(Tags["a"], "text")).Text);
+    }
+
+    [Fact]
     public void An_image_is_shared_and_goes_with_its_last_user()
     {
         Census before = Viewer.World.Census;

@@ -78,6 +78,30 @@ public class TooltipTests : OverlayTest
         Assert.Equal(Vector3.Zero, Tip.Owner.Position);
     }
 
+    [Theory]
+    [InlineData("setToolTipById")]
+    [InlineData("setIconToolTipById")]
+    public void An_Android_host_may_hide_a_tooltip_by_its_ID_alone(string command)
+    {
+        Do(command, "tip", "cafe", 0, 1, "000000", 20, "frame.png", "Hi", "0,0", "100,50", "5,5", "50,50");
+        Do(command, "tip");
+        Assert.Empty(Drawn(Tip));
+    }
+
+    [Fact]
+    public void A_picture_balloon_has_its_picture_left_of_the_text()
+    {
+        Viewer.Folder.Write("Test/MapData/logo.png", SampleMap.Pictures.Quadrants());
+        var balloon = new SceneObject().Add<QVBalloonImage>();
+        new SceneObject("text", balloon.Owner).Add<TextMesh>().Owner.Add<BoxCollider>();
+        balloon.SetByPositionInfo(Vector3.Zero, new("000000", 20, "frame.png", "Hi"));
+        balloon.SetImage("logo.png", new(0, 0, 8, 8));
+
+        Assert.Equal(3, balloon.m_TextMesh.Owner.LocalPosition.X);
+        Assert.Equal(Extent(balloon.m_TextMesh).Left - 7.5f, PartOf(balloon, "image").Owner.LocalPosition.X, 0.001f);
+        Assert.Equal(2 * MathF.Tan(MathF.PI / 6) * 245.42f * 0.625f / 800 * 5, balloon.Owner.LocalScale.X, 0.001f);
+    }
+
     [Fact]
     public void The_two_kinds_share_their_IDs()
     {

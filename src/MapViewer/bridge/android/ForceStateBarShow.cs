@@ -85,24 +85,20 @@ public static class ForceStateBarShow
         setSystemUiVisibility(dimming | statusBits | NavigationBarLayout(bars.Navigation.State));
     }
 
-    public static void applyUIColorsAndroid() => PostToWindow(static (window, bars) =>
-    {
-        window.Call("setStatusBarColor", unchecked((int)bars.Status.Color));
-        window.Call("setNavigationBarColor", unchecked((int)bars.Navigation.Color));
-    });
+    public static void applyUIColorsAndroid() => PostToWindow(applyUIColorsAndroidInThread);
 
     /// <summary>Replaces all of the window's flags, unless these are the ones sent last.</summary>
     public static void setFlags(int value)
     {
-        if (Change(ref Bars.Flags, value))
-            PostToWindow(static (window, bars) => window.Call("setFlags", bars.Flags, AllWindowFlags));
+        if (Change(ref Bars.flagsValue, value))
+            PostToWindow(setFlagsInThread);
     }
 
     /// <summary>Replaces the decor view's system-UI bits, unless these are the ones sent last.</summary>
     public static void setSystemUiVisibility(int value)
     {
-        if (Change(ref Bars.Bits, value))
-            PostToWindow(static (window, bars) => window.CallForObject("getDecorView").Call("setSystemUiVisibility", bars.Bits));
+        if (Change(ref Bars.systemUiVisibilityValue, value))
+            PostToWindow(setSystemUiVisibilityInThread);
     }
 
     public static void runOnAndroidUiThread(Action target) => Java.RunOnUiThread(target);
@@ -133,6 +129,18 @@ public static class ForceStateBarShow
         runOnAndroidUiThread(() => work(java.CurrentActivity.CallForObject("getWindow"), bars));
     }
 
+    private static void setFlagsInThread(IJavaObject window, Settings bars) =>
+        window.Call("setFlags", bars.flagsValue, AllWindowFlags);
+
+    private static void setSystemUiVisibilityInThread(IJavaObject window, Settings bars) =>
+        window.CallForObject("getDecorView").Call("setSystemUiVisibility", bars.systemUiVisibilityValue);
+
+    private static void applyUIColorsAndroidInThread(IJavaObject window, Settings bars)
+    {
+        window.Call("setStatusBarColor", unchecked((int)bars.Status.Color));
+        window.Call("setNavigationBarColor", unchecked((int)bars.Navigation.Color));
+    }
+
     private static void SetState<T>(ref T setting, T value)
     {
         if (Change(ref setting, value))
@@ -159,7 +167,9 @@ public static class ForceStateBarShow
     {
         public readonly Bar Status = new(), Navigation = new();
         public bool IsInitialised, Dimmed;
-        public int Flags, Bits;
+
+        // What was sent last.
+        public int flagsValue, systemUiVisibilityValue;
     }
 
     private sealed class Bar

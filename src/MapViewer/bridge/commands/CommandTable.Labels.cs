@@ -9,7 +9,7 @@ internal static partial class CommandTable
     private static HostCommand[] Tooltips() =>
     [
         new("setToolTipById", Android, MapLoaded, ZPToolTipByIDInfo, v => Api.setToolTipById(
-            v.Text("id"), v.Text("objectId"), v.Int("objectType"), v.Int("visibility"),
+            v.Text("id"), v.OptionalText("objectId"), v.Int("objectType"), v.Int("visibility"),
             v.OptionalText("fontColor"), v.Float("fontSize"), v.OptionalText("texFileName"), v.OptionalText("text")))
         {
             HasEntryMethod = false,
@@ -21,7 +21,7 @@ internal static partial class CommandTable
             HasEntryMethod = false,
         },
         new("setIconToolTipById", Both, MapLoaded, ZPIconToolTipByIDInfo, v => Api.setIconToolTipById(
-            v.Text("id"), v.Text("objectId"), v.Int("objectType"), v.Int("visibility"),
+            v.Text("id"), v.OptionalText("objectId"), v.Int("objectType"), v.Int("visibility"),
             v.OptionalText("fontColor"), v.Float("fontSize"), v.OptionalText("texFileName"), v.OptionalText("text"),
             v.OptionalText("lefttop"), v.OptionalText("rightbottom"), v.OptionalText("textpos"), v.OptionalText("anchorpos"))),
         new("setIconToolTipByPosition", Both, MapLoaded, ZPIconToolTipByPositionInfo, v => Api.setIconToolTipByPosition(
@@ -36,7 +36,8 @@ internal static partial class CommandTable
         new("createAirTag", Both, MapLoaded, v => Api.createAirTag(v.Text("ids"))),
         new("setAirTagPosition", Both, MapLoaded, v => Api.setAirTagPosition(
             v.Text("airTagIds"), v.Float("pos_x"), v.Float("pos_y"), v.Float("pos_z"))),
-        new("setAirTagPositionByPoiId", Both, MapLoaded, v => Api.setAirTagPositionByPoiId(v.Text("airTagIds"), v.Text("poiId"))),
+        new("setAirTagPositionByPoiId", Both, MapLoaded, v => Api.setAirTagPositionByPoiId(
+            v.Text("airTagIds"), v.OptionalText("poiId"))),
         new("setAirTagBgImage", Both, MapLoaded, ZPAirTagBgImageInfo, v => Api.setAirTagBgImage(
             v.Text("airTagIds"), v.OptionalText("bgImgName"),
             v.Truncated("bgImgLeftPos"), v.Int("bgImgTopPos"), v.Int("bgImgWidth"), v.Int("bgImgHeight"))),

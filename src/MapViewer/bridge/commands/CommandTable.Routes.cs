@@ -16,11 +16,11 @@ internal static partial class CommandTable
     private static void AddRoutingPath(CommandValues v)
     {
         ZPRouteBodyInfo path = ZPCommandRouteInfo.Read(v).body;
-        foreach ((int index, Vector3 node) in path.NodeList.Index())
+        foreach ((int index, ZPRouteNodeInfo node) in path.NodeList.Index())
         {
             ZPPassRouteSystem.Instance.Add(
-                index == 0, node, path.LineWidth, path.LinkColor, path.shadowoffx, path.shadowoffy, path.shadowoffz,
-                path.shadowColor, path.arrowsizewidth, path.arrowsizeheight);
+                index == 0, new(node.PosX, node.PosY, node.PosZ), path.LineWidth, path.LinkColor,
+                path.shadowoffx, path.shadowoffy, path.shadowoffz, path.shadowColor, path.arrowsizewidth, path.arrowsizeheight);
         }
     }
 }

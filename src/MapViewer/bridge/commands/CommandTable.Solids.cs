@@ -27,7 +27,7 @@ internal static partial class CommandTable
         new("setViewAreaPosition", Android, MapLoaded, v => Api.setViewAreaPosition(
             v.Text("objId"), v.Float("pos_x"), v.Float("pos_y"), v.Float("pos_z"))),
         new("setViewAreaPositionByPoiId", Android, MapLoaded, ZPViewAreaPositionInfo, v => Api.setViewAreaPositionByPoiId(
-            v.Text("id"), v.Text("poiId"), v.Float("offset_x"), v.Float("offset_y"), v.Float("offset_z"))),
+            v.Text("id"), v.OptionalText("poiId"), v.Float("offset_x"), v.Float("offset_y"), v.Float("offset_z"))),
         new("setViewAreaVisible", Android, MapLoaded, v => Api.setViewAreaVisible(v.Text("objId"), v.TrueOrFalse("visible"))),
         new("setViewAreaViewType", Android, MapLoaded, v => Api.setViewAreaViewType(v.Text("objId"), v.OptionalText("viewType"))),
         new("deleteViewArea", Android, MapLoaded, v => Api.deleteViewArea(v.Text("objId"))),

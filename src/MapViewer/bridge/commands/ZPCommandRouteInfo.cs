@@ -12,7 +12,7 @@ internal sealed record ZPCommandRouteInfo(ZPRouteBodyInfo body)
             v.Float("arrowsizewidth"), v.Float("arrowsizeheight"))
         {
             NodeList = v.Items("NodeList")
-                .Select(node => new Vector3(node.Float("PosX"), node.Float("PosY"), node.Float("PosZ"))),
+                .Select(node => new ZPRouteNodeInfo(node.Float("PosX"), node.Float("PosY"), node.Float("PosZ"))),
         });
     }
 
@@ -24,5 +24,7 @@ internal sealed record ZPRouteBodyInfo(
     float arrowsizewidth, float arrowsizeheight)
 {
     /// <summary>To be read once. Each node converts as it is reached, so one that fails spares those before it.</summary>
-    public IEnumerable<Vector3> NodeList { get; set; } = [];
+    public IEnumerable<ZPRouteNodeInfo> NodeList { get; set; } = [];
 }
+
+internal readonly record struct ZPRouteNodeInfo(float PosX, float PosY, float PosZ);

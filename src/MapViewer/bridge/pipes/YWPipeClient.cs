@@ -39,10 +39,10 @@ public sealed partial class YWPipeClient : Component
             return;
 
         recvClient = Connect(hostMouth, PipeDirection.In);
-        if (recvClient is not { } pipe)
+        if (recvClient is null)
             return;
 
-        receiverThread = new Thread(() => CreateListener(pipe)) { Name = "Pipe receiver", IsBackground = true };
+        receiverThread = new Thread(CreateListener) { Name = "Pipe receiver", IsBackground = true };
         receiverThread.Start();
         CreateSender();
     }
@@ -139,8 +139,11 @@ public sealed partial class YWPipeClient : Component
     }
 
     /// <summary>The receiver thread. It closes the pipe as it ends, so that the host is not left writing to nobody.</summary>
-    private void CreateListener(Stream pipe)
+    private void CreateListener()
     {
+        if (recvClient is not { } pipe)
+            return;
+
         try
         {
             var reader = new PacketReader(pipe);

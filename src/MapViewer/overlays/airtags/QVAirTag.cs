@@ -11,11 +11,10 @@ public sealed class QVAirTag : Component
     // A text is easier to tap with some room around it.
     private const float TextTouchWidening = 1.3f, TextTouchDrop = 0.4f;
 
-    private QVAirTagSystem.QVAirTagResourceManager? textures;
-    private (int Left, int Top) iconMargin, textMargin;
-    private string? viewType = "3D";
-    private bool standsOnBottomEdge;
-    private float cameraDistance;
+    private QVAirTagSystem.QVAirTagResourceManager? m_ResMgr;
+    private int m_iconMarginLeft, m_iconMarginTop, m_textMarginLeft, m_textMarginTop;
+    private string? m_anchorType = "center", m_viewType = "3D";
+    private float m_fDistance_camera;
     private int drawingRank;
 
     public string m_id { get; internal set; } = "";
@@ -23,24 +22,26 @@ public sealed class QVAirTag : Component
     /// <summary>Grows with each tag made.</summary>
     internal long CreationNumber { get; set; }
 
+    private bool StandsOnBottomEdge => m_anchorType == "bottom";
+
     private AirTagImage Background => field ??= new(Owner.Part("bg").Require<MeshRenderer>());
     private AirTagImage Icon => field ??= new(Owner.Part("icon").Require<MeshRenderer>());
     private TextMesh Text => field ??= Owner.Part("text").Require<TextMesh>();
 
     private QVAirTagSystem.QVAirTagResourceManager Textures =>
-        textures ?? throw new InvalidOperationException($"The air tag \"{m_id}\" has no texture registry.");
+        m_ResMgr ?? throw new InvalidOperationException($"The air tag \"{m_id}\" has no texture registry.");
 
-    public string? GetViewType() => viewType;
+    public string? GetViewType() => m_viewType;
 
-    public float GetDistance_FromCamera() => cameraDistance;
+    public float GetDistance_FromCamera() => m_fDistance_camera;
 
-    public void SetDistance_FromCamera(float distance) => cameraDistance = distance;
+    public void SetDistance_FromCamera(float distance) => m_fDistance_camera = distance;
 
-    public void SetResMgr(QVAirTagSystem.QVAirTagResourceManager resMgr) => textures = resMgr;
+    public void SetResMgr(QVAirTagSystem.QVAirTagResourceManager resMgr) => m_ResMgr = resMgr;
 
     public void setAirTagPosition(float pos_x, float pos_y, float pos_z) => Owner.Position = new(pos_x, pos_y, pos_z);
 
-    public void setAirTagPositionByPoiId(string poiId) => Owner.Position = QVSceneManager.Instance.GetDummyPos_POI(poiId);
+    public void setAirTagPositionByPoiId(string? poiId) => Owner.Position = QVSceneManager.Instance.GetDummyPos_POI(poiId);
 
     /// <summary>Without an image name only the icon and the text move, to fit a background of that size.</summary>
     public void setAirTagBgImage(string? bgImgName, int bgImgLeftPos, int bgImgTopPos, int bgImgWidth, int bgImgHeight)
@@ -59,7 +60,7 @@ public sealed class QVAirTag : Component
         int iconMarginTop)
     {
         Icon.Cell = (iconImgLeftPos, iconImgTopPos, iconImgWidth, iconImgHeight);
-        iconMargin = (iconMarginLeft, iconMarginTop);
+        (m_iconMarginLeft, m_iconMarginTop) = (iconMarginLeft, iconMarginTop);
         Icon.Show(iconImgName ?? "", Textures);
         Icon.BuildQuad(-iconImgWidth / 2, -iconImgHeight / 2);
         MakePickable(Icon.Renderer);
@@ -71,9 +72,9 @@ public sealed class QVAirTag : Component
         if (!Text.IsAlive())
             return;
 
-        Text.OwnMaterial.Color = QVUtilAPI.HexToColorRGBA(fontColor);
         (Text.FontSize, Text.Text) = (fontSize, text ?? "");
-        textMargin = (textMarginLeft, textMarginTop);
+        Text.OwnMaterial.Color = QVUtilAPI.HexToColorRGBA(fontColor);
+        (m_textMarginLeft, m_textMarginTop) = (textMarginLeft, textMarginTop);
         MakePickable(Text, TextTouchWidening, TextTouchDrop);
         Arrange();
     }
@@ -81,7 +82,7 @@ public sealed class QVAirTag : Component
     /// <summary>With "bottom" the tag stands on its position; with anything else it is centred there.</summary>
     public void setAirTagAnchorType(string? anchorType)
     {
-        standsOnBottomEdge = anchorType == "bottom";
+        m_anchorType = anchorType;
         if (Background.HasImage)
             BuildBackground();
         Arrange();
@@ -89,7 +90,7 @@ public sealed class QVAirTag : Component
 
     public void setAirTagViewType(string? viewType)
     {
-        this.viewType = viewType;
+        m_viewType = viewType;
         Owner.SetViewTypeOfTree(viewType);
         Owner.FaceCameraInPixels();
     }
@@ -135,17 +136,17 @@ public sealed class QVAirTag : Component
 
     private void BuildBackground()
     {
-        Background.BuildQuad(-Background.Cell.Width / 2, standsOnBottomEdge ? 0 : -Background.Cell.Height / 2);
+        Background.BuildQuad(-Background.Cell.Width / 2, StandsOnBottomEdge ? 0 : -Background.Cell.Height / 2);
         MakePickable(Background.Renderer);
     }
 
     private void Arrange()
     {
         var (_, _, width, height) = Background.Cell;
-        var topLeft = new Vector3(-width / 2, standsOnBottomEdge ? height : height / 2, 0);
-        var iconCenter = new Vector3(iconMargin.Left + Icon.Cell.Width / 2, -iconMargin.Top - Icon.Cell.Height / 2, 0);
+        var topLeft = new Vector3(-width / 2, StandsOnBottomEdge ? height : height / 2, 0);
+        var iconCenter = new Vector3(m_iconMarginLeft + Icon.Cell.Width / 2, -m_iconMarginTop - Icon.Cell.Height / 2, 0);
         Icon.Renderer.Owner.LocalPosition = topLeft + iconCenter;
-        Text.Owner.LocalPosition = topLeft + new Vector3(textMargin.Left, -textMargin.Top, 0);
+        Text.Owner.LocalPosition = topLeft + new Vector3(m_textMarginLeft, -m_textMarginTop, 0);
         Owner.FaceCameraInPixels();
     }
 

@@ -10,7 +10,7 @@ public sealed partial class QVAirTagSystem : OverlayRegistry<QVAirTag>
     private const string AllTags = "-1";
 
     // In the order of the last frame. Deleted tags drop out in the next, so that a deletion costs no search.
-    private readonly List<QVAirTag> drawingOrder = [];
+    private readonly List<QVAirTag> m_ListSorting = [];
     private readonly List<(float, long)> sortKeys = [];
     private long tagsMade;
 
@@ -24,14 +24,14 @@ public sealed partial class QVAirTagSystem : OverlayRegistry<QVAirTag>
         foreach (string id in ids.Split(','))
         {
             if (Find(id) is null)
-                drawingOrder.Add(Create(id, OverlayTemplates.AirTag, "AirTag", tag => Prepare(tag, id)));
+                m_ListSorting.Add(Create(id, OverlayTemplates.AirTag, "AirTag", tag => Prepare(tag, id)));
         }
     }
 
     public void setAirTagPosition(string airTagIds, float pos_x, float pos_y, float pos_z) =>
         ForEach(airTagIds, tag => tag.setAirTagPosition(pos_x, pos_y, pos_z));
 
-    public void setAirTagPositionByPoiId(string airTagIds, string poiId) =>
+    public void setAirTagPositionByPoiId(string airTagIds, string? poiId) =>
         ForEach(airTagIds, tag => tag.setAirTagPositionByPoiId(poiId));
 
     public void setAirTagBgImage(
@@ -66,18 +66,18 @@ public sealed partial class QVAirTagSystem : OverlayRegistry<QVAirTag>
     {
         m_hAirTagResourceManager.Clear();
         base.Clear();
-        drawingOrder.Clear();
+        m_ListSorting.Clear();
     }
 
     protected override void OnFrame()
     {
-        drawingOrder.RemoveAll(static tag => !tag.IsAlive());
-        if (drawingOrder.Count == 0)
+        m_ListSorting.RemoveAll(static tag => !tag.IsAlive());
+        if (m_ListSorting.Count == 0)
             return;
 
         SortFarToNear(Camera.Main.Owner.Position);
-        for (int i = 0; i < drawingOrder.Count; i++)
-            drawingOrder[i].SetDrawingRank(i);
+        for (int i = 0; i < m_ListSorting.Count; i++)
+            m_ListSorting[i].SetDrawingRank(i);
     }
 
     // Of two tags at one distance the older comes first, or they could swap from frame to frame.
@@ -85,7 +85,7 @@ public sealed partial class QVAirTagSystem : OverlayRegistry<QVAirTag>
     {
         bool isSorted = true;
         sortKeys.Clear();
-        foreach (QVAirTag tag in drawingOrder)
+        foreach (QVAirTag tag in m_ListSorting)
         {
             tag.SetDistance_FromCamera(Vector3.Distance(tag.Owner.Position, eye));
             (float, long) key = (-tag.GetDistance_FromCamera(), tag.CreationNumber);
@@ -93,7 +93,7 @@ public sealed partial class QVAirTagSystem : OverlayRegistry<QVAirTag>
             sortKeys.Add(key);
         }
         if (!isSorted)
-            CollectionsMarshal.AsSpan(sortKeys).Sort(CollectionsMarshal.AsSpan(drawingOrder));
+            CollectionsMarshal.AsSpan(sortKeys).Sort(CollectionsMarshal.AsSpan(m_ListSorting));
     }
 
     private void Prepare(QVAirTag tag, string id)

@@ -6,7 +6,7 @@ public sealed class QV3DObjectSystem : OverlayRegistry<QV3DObject>
     protected override string RootName => "Root_3DObject";
 
     public void create3dObject(string id, string modelName, float scale) =>
-        CreateOrRebuild(id, OverlayTemplates.Object3D, "3DObject", holder => holder.create3dObject(id, modelName, scale));
+        CreateOrRebuild(id, OverlayTemplates.Object3D, "3DObject", (holder, _) => holder.create3dObject(id, modelName, scale));
 
     public void set3dObjectPosition(
         string objId, float pos_x, float pos_y, float pos_z, float dir_vector_x, float dir_vector_y, float dir_vector_z) =>

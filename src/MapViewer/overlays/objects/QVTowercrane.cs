@@ -5,24 +5,31 @@ public sealed class QVTowercrane : Component
 {
     private const int BaseRenderQueue = 2900;
 
+    public Template? ModelTemplate { get; set; }
+
     public SceneObject m_Obj => Owner.GetChild(0);
     public SceneObject m_oCircleIn => m_Obj.Part("Circle_In");
     public SceneObject m_oCircleOut => m_Obj.Part("Circle_Out");
     public SceneObject m_oBarIn => m_Obj.Part("Bar_In");
 
-    public Material m_mat_circleIn => InnerDisc.OwnMaterial;
-    public Material m_mat_circleOut => OuterDisc.OwnMaterial;
-    public Material m_mat_barIn => m_oBarIn.Part("Cube").Require<Renderer>().OwnMaterial;
+    public Material m_mat_circleIn => m_oCircleIn_Mesh.OwnMaterial;
+    public Material m_mat_circleOut => m_oCircleOut_Mesh.OwnMaterial;
+    public Material m_mat_barIn => m_oBarIn_Mesh.OwnMaterial;
 
-    private Renderer InnerDisc => m_oCircleIn.Part("cylinder01").Require<Renderer>();
-    private Renderer OuterDisc => m_oCircleOut.Part("cylinder01").Require<Renderer>();
+    private Renderer m_oBarIn_Mesh => m_oBarIn.Part("Cube").Require<Renderer>();
+    private Renderer m_oCircleIn_Mesh => m_oCircleIn.Part("cylinder01").Require<Renderer>();
+    private Renderer m_oCircleOut_Mesh => m_oCircleOut.Part("cylinder01").Require<Renderer>();
 
     /// <summary>Gives the crane its whole look and its place, and hides it. It keeps its view type.</summary>
+    /// <param name="bCreate">The holder is new, and has no model yet.</param>
     public void createTowercrane(
         string id, float x, float y, float z, float radiusIn, float radiusOut, float heightIn, float heightOut, string? colorIn,
         string? colorOut, float barAngle, float barRadius, float barThickness, float barHeight, string? barColor,
-        int render_queue)
+        int render_queue, bool bCreate)
     {
+        if (bCreate)
+            ModelTemplate?.Copy("Towercrane", Owner);
+
         // All three colours are read before anything is changed, since reading one can fail.
         (m_mat_circleIn.Color, m_mat_circleOut.Color, m_mat_barIn.Color) =
             (QVUtilAPI.HexToColor(colorIn), QVUtilAPI.HexToColor(colorOut), QVUtilAPI.HexToColor(barColor));
@@ -34,8 +41,8 @@ public sealed class QVTowercrane : Component
         setBarAngleTowercrane(barAngle);
 
         // An opaque disc is solid, unless it would swallow a lower part within it.
-        InnerDisc.NeverWritesDepth = heightIn > barHeight;
-        OuterDisc.NeverWritesDepth = heightOut > Math.Min(heightIn, barHeight);
+        m_oCircleIn_Mesh.NeverWritesDepth = heightIn > barHeight;
+        m_oCircleOut_Mesh.NeverWritesDepth = heightOut > Math.Min(heightIn, barHeight);
 
         m_Obj.TagAs(QVModelProp.eModelType.Towercrane, id);
         (m_Obj.Position, m_Obj.IsActive) = (new(x, y, z), false);

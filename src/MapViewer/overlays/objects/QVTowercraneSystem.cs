@@ -9,9 +9,9 @@ public sealed class QVTowercraneSystem : OverlayRegistry<QVTowercrane>
         string id, float x, float y, float z, float radiusIn, float radiusOut, float heightIn, float heightOut, string? colorIn,
         string? colorOut, float barAngle, float barRadius, float barThickness, float barHeight, string? barColor,
         int render_queue) =>
-        CreateOrRebuild(id, OverlayTemplates.Towercrane, "Towercrane", crane => crane.createTowercrane(
+        CreateOrRebuild(id, OverlayTemplates.Towercrane, "Towercrane", (crane, isNew) => crane.createTowercrane(
             id, x, y, z, radiusIn, radiusOut, heightIn, heightOut, colorIn, colorOut, barAngle, barRadius, barThickness,
-            barHeight, barColor, render_queue));
+            barHeight, barColor, render_queue, isNew));
 
     public void setRadiusInTowercrane(string id, float radius) => Find(id)?.setRadiusInTowercrane(radius);
 

@@ -3,6 +3,8 @@ namespace MapViewer;
 /// <summary>Holds a coloured cylinder with a compass on top. The cylinder is what moves, turns and hides.</summary>
 public sealed class QVViewArea : Component
 {
+    public Template? CylinderTemplate { get; set; }
+
     public SceneObject m_Obj => Owner.GetChild(0);
 
     /// <summary>The body, which is scaled to the area's size.</summary>
@@ -10,13 +12,19 @@ public sealed class QVViewArea : Component
 
     public QVCylinderObj m_hCylinderObj => m_Obj.Require<QVCylinderObj>();
 
-    public Material m_mat => m_Obj_CylinderObj.Part("Cylinder001").Require<Renderer>().OwnMaterial;
+    public SceneObject m_Obj_CylinderMesh => m_Obj_CylinderObj.Part("Cylinder001");
+
+    public Material m_mat => m_Obj_CylinderMesh.Require<Renderer>().OwnMaterial;
 
     /// <summary>Gives the area its whole look and hides it. It stays where it is.</summary>
+    /// <param name="bCreate">The holder is new, and has no cylinder yet.</param>
     public void createViewArea(
         string objId, string? color, float radius, float height, float angle, float angle_icon_height, float angle_icon_size,
-        bool angle_icon_visible, string? viewtype)
+        bool angle_icon_visible, string? viewtype, bool bCreate)
     {
+        if (bCreate)
+            CylinderTemplate?.Copy("ViewArea", Owner);
+
         // Only the colour can fail, so it goes first and a failure changes nothing.
         setViewAreaColor(color);
         m_Obj.TagAs(QVModelProp.eModelType.ViewArea, objId);

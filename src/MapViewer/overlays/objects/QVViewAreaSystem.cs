@@ -8,8 +8,8 @@ public sealed class QVViewAreaSystem : OverlayRegistry<QVViewArea>
     public void createViewArea(
         string objId, string? color, float radius, float height, float angle, float angle_icon_height, float angle_icon_size,
         bool angle_icon_visible, string? viewtype) =>
-        CreateOrRebuild(objId, OverlayTemplates.ViewArea, "ViewArea", area => area.createViewArea(
-            objId, color, radius, height, angle, angle_icon_height, angle_icon_size, angle_icon_visible, viewtype));
+        CreateOrRebuild(objId, OverlayTemplates.ViewArea, "ViewArea", (area, isNew) => area.createViewArea(
+            objId, color, radius, height, angle, angle_icon_height, angle_icon_size, angle_icon_visible, viewtype, isNew));
 
     public void setViewAreaColor(string objId, string? color) => Find(objId)?.setViewAreaColor(color);
 
@@ -17,7 +17,7 @@ public sealed class QVViewAreaSystem : OverlayRegistry<QVViewArea>
         Find(objId)?.m_Obj.Position = new(pos_x, pos_y, pos_z);
 
     public void setViewAreaPositionByPoiId(
-        string objId, string poiId, float offset_pos_x, float offset_pos_y, float offset_pos_z) =>
+        string objId, string? poiId, float offset_pos_x, float offset_pos_y, float offset_pos_z) =>
         Find(objId)?.m_Obj.Position =
             QVSceneManager.Instance.GetDummyPos_POI(poiId) + new Vector3(offset_pos_x, offset_pos_y, offset_pos_z);
 

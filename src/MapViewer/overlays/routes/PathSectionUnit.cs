@@ -6,6 +6,11 @@ public sealed class PathSectionUnit
     private const float TangentScale = 0.01f, ArrowThickness = 0.0001f;
 
     private MeshRenderer? ribbon, arrow;
+    private Material? m_Material;
+    private float m_lineWidth = 2;
+
+    // The samples of the smoothed path.
+    private Vector3[] ListPoint = [];
 
     /// <summary>The state that <see cref="SetShow"/> was given last.</summary>
     public bool m_bShow { get; private set; }
@@ -14,19 +19,21 @@ public sealed class PathSectionUnit
     public SceneObject? oArrow => arrow.IfAlive()?.Owner;
     public Mesh? m_oResMesh => ribbon?.Mesh;
 
+    private static SceneObject Root => ZPPassRouteSystem.Instance.oPathRoot;
+
     /// <summary>Draws a path of at least two points.</summary>
     public void Build(
         ReadOnlySpan<Vector3> ListVector, Color color, float lineWidth, float arrowsize_width,
         float arrowsize_height, Material mat)
     {
+        (m_lineWidth, m_Material) = (lineWidth, mat);
         var bezierPath = new ZPPassBezier();
         bezierPath.Interpolate(ListVector, TangentScale);
-        Mesh mesh = BuildBoundUnit(bezierPath.GetDrawingPoints1(), lineWidth);
-        SceneObject root = ZPPassRouteSystem.Instance.oPathRoot;
-        ribbon = new SceneObject("passunit", root).AddMesh(mesh, mat);
+        ListPoint = [.. bezierPath.GetDrawingPoints1()];
+        BuildBoundUnit();
 
         // The template stands upright in its y-z plane; the quarter turn lays it flat.
-        SceneObject head = QVResourceManagerPrivate.Instance.CopyTemplate(OverlayTemplates.RouteArrow, "arrow", root);
+        SceneObject head = QVResourceManagerPrivate.Instance.CopyTemplate(OverlayTemplates.RouteArrow, "arrow", Root);
         head.Position = ListVector[^1];
         head.LookAlong(ListVector[^1] - ListVector[^2]);
         head.Rotation *= Rotations.About(Vectors.Forward, 90);
@@ -37,6 +44,7 @@ public sealed class PathSectionUnit
 
     public void Clear()
     {
+        ListPoint = [];
         oArrow?.Destroy();
         m_obj?.Destroy();
     }
@@ -68,7 +76,11 @@ public sealed class PathSectionUnit
         shadowHead.LiesOn = ribbon.LiesOn = arrow.LiesOn = ground;
     }
 
-    private static Mesh BuildBoundUnit(ReadOnlySpan<Vector3> samples, float width) => Ribbon.Flat(samples, width, closed: false);
+    private void BuildBoundUnit()
+    {
+        Mesh mesh = Ribbon.Flat(ListPoint, m_lineWidth, closed: false);
+        ribbon = new SceneObject("passunit", Root).AddMesh(mesh, m_Material);
+    }
 }
 
 /// <summary>The chain that smooths a route.</summary>

@@ -8,7 +8,7 @@ public sealed class ZPPassRouteSystem : Component
 {
     private const float HeightAboveNodes = 0.6f;
 
-    private bool isBuilt;
+    private bool m_bBuild;
 
     public static ZPPassRouteSystem Instance =>
         World.Current.Locate<ZPPassRouteSystem>(QVMain.ObjectName)
@@ -44,10 +44,10 @@ public sealed class ZPPassRouteSystem : Component
     /// <summary>Draws the paths, once until the next <see cref="Clear"/>.</summary>
     public void Build()
     {
-        if (isBuilt)
+        if (m_bBuild)
             return;
 
-        isBuilt = true;
+        m_bBuild = true;
         ListTotalPath.Clear();
         foreach (WayPointData point in ListWayPointData)
         {
@@ -62,13 +62,13 @@ public sealed class ZPPassRouteSystem : Component
     {
         ListTotalPath.Clear();
         ListWayPointData.Clear();
-        isBuilt = false;
+        m_bBuild = false;
         ZPPassArrow.Existing?.Clear();
     }
 
-    public bool IsBuild() => isBuilt;
+    public bool IsBuild() => m_bBuild;
 
-    public void SetIsBuild(bool bBuild) => isBuilt = bBuild;
+    public void SetIsBuild(bool bBuild) => m_bBuild = bBuild;
 
     protected override void OnDestroy() => Clear();
 

@@ -37,7 +37,7 @@ public class QVBalloon : Tooltip
         m_TextMesh.Owner.LocalPosition = new(TextX, middle.Y / 2 + TextRise, 0);
 
         // The middle row is squeezed in height alone, so a smaller copy of the image would smear the frame's sides.
-        Texture image = OverlayImage.Load(shown.TexFileName);
+        Texture image = OverlayImage.Load(shown.m_texFileName);
         image.Mipmapped = false;
         var material = new Material(Shader.Find("Custom/Transparent_Normal_Cad_4")) { Name = "matPlane", Texture = image };
         return new SceneObject("Balloon", Owner).AddMesh(OverlayImage.Cut(image, FrameAround(middle)), material);

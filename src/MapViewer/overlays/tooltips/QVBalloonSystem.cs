@@ -8,7 +8,7 @@ public sealed class QVBalloonSystem : OverlayRegistry<Tooltip>
     protected override string RootName => "Root_Balloon";
 
     public void setToolTipById(
-        string id, string objectId, int objectType, int visibility, string? fontColor, float fontSize, string? texFileName,
+        string id, string? objectId, int objectType, int visibility, string? fontColor, float fontSize, string? texFileName,
         string? text) =>
         SetAtPoi<QVBalloon>(id, objectId, objectType, visibility, new(fontColor, fontSize, texFileName, text));
 
@@ -18,7 +18,7 @@ public sealed class QVBalloonSystem : OverlayRegistry<Tooltip>
         SetAtPosition<QVBalloon>(id, new(pos_x, pos_y, pos_z), visibility, new(fontColor, fontSize, texFileName, text));
 
     public void setIconToolTipById(
-        string id, string objectId, int objectType, int visibility, string? fontColor, float fontSize, string? texFileName,
+        string id, string? objectId, int objectType, int visibility, string? fontColor, float fontSize, string? texFileName,
         string? text, string? lefttop, string? rightbottom, string? textpos, string? anchorpos) =>
         SetAtPoi<QVBalloonImageEx>(
             id, objectId, objectType, visibility,
@@ -34,7 +34,7 @@ public sealed class QVBalloonSystem : OverlayRegistry<Tooltip>
     /// <summary>Destroys the tooltip, of whichever kind.</summary>
     public void releaseIconToolTip(string id) => Delete(id);
 
-    private void SetAtPoi<TKind>(string id, string objectId, int objectType, int visibility, TooltipContent content)
+    private void SetAtPoi<TKind>(string id, string? objectId, int objectType, int visibility, TooltipContent content)
         where TKind : Tooltip =>
         Set<TKind>(
             id, visibility == Shown,

@@ -2,10 +2,10 @@ namespace MapViewer;
 
 /// <summary>What a tooltip shows, as the host gave it.</summary>
 public sealed record TooltipContent(
-    string? FontColor, float FontSize, string? TexFileName, string? Text, IconLayout Icon = default);
+    string? m_fontColor, float m_fontSize, string? m_texFileName, string? m_text, IconLayout Icon = default);
 
 /// <summary>Four pixels of an icon tooltip's image, each written "x,y".</summary>
-public readonly record struct IconLayout(string? LeftTop, string? RightBottom, string? TextPos, string? AnchorPos);
+public readonly record struct IconLayout(string? m_lefttop, string? m_rightbottom, string? m_textpos, string? m_anchorpos);
 
 /// <summary>An image with a text, facing the camera. It is built once: other content takes another tooltip.</summary>
 public abstract class Tooltip : Component
@@ -14,13 +14,15 @@ public abstract class Tooltip : Component
     private const float LeadOverIcons = 0.2f;
 
     private TooltipContent? content;
-    private (string ObjectId, int ObjectType)? poi;
+
+    // It stands either at a POI or at a position.
+    private (string? m_objectId, int m_objectType)? poi;
     private Vector3? position;
 
     public TextMesh m_TextMesh => field ??= Owner.GetChild(0).Require<TextMesh>();
 
     /// <summary>Builds the tooltip where the POI of that details ID stands now, or at the origin when there is none.</summary>
-    public void SetInfo(string objectId, int objectType, TooltipContent shown)
+    public void SetInfo(string? objectId, int objectType, TooltipContent shown)
     {
         poi = (objectId, objectType);
         BuildAt(QVSceneManager.Instance.GetDummyPos_POI(objectId), shown);
@@ -32,7 +34,7 @@ public abstract class Tooltip : Component
         BuildAt(place, shown);
     }
 
-    public bool EqualInfo(string objectId, int objectType, TooltipContent shown) =>
+    public bool EqualInfo(string? objectId, int objectType, TooltipContent shown) =>
         poi == (objectId, objectType) && content == shown;
 
     public bool EqualByPositionInfo(Vector3 place, TooltipContent shown) => position == place && content == shown;
@@ -50,8 +52,8 @@ public abstract class Tooltip : Component
     private void BuildAt(Vector3 place, TooltipContent shown)
     {
         content = shown;
-        (m_TextMesh.FontSize, m_TextMesh.Text) = ((int)shown.FontSize, shown.Text ?? "");
-        m_TextMesh.OwnMaterial.Color = QVUtilAPI.HexToColor(shown.FontColor);
+        (m_TextMesh.FontSize, m_TextMesh.Text) = ((int)shown.m_fontSize, shown.m_text ?? "");
+        m_TextMesh.OwnMaterial.Color = QVUtilAPI.HexToColor(shown.m_fontColor);
         Renderer image = BuildImage(shown);
         (m_TextMesh.LiesOn, image.SortingLead) = (image, LeadOverIcons);
         Owner.Position = place;
