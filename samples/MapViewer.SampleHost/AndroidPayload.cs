@@ -5,12 +5,13 @@ namespace MapViewer.SampleHost;
 /// <summary>Puts a command's values, in the order that the pipe takes them, under the keys that Android takes.</summary>
 public static class AndroidPayload
 {
+    public const string RouteStyle =
+        "LineWidth LinkColor shadowoffx shadowoffy shadowoffz shadowColor arrowsizewidth arrowsizeheight";
+
     private const string Position = "pos_x pos_y pos_z";
     private const string Image = "uvStartPosX uvStartPosY uvEndPosX uvEndPosY texName";
     private const string Balloon = "visibility fontColor fontSize texFileName text";
     private const string Tooltip = $"{Balloon} lefttop rightbottom textpos anchorpos";
-    private const string RouteStyle =
-        "LineWidth LinkColor shadowoffx shadowoffy shadowoffz shadowColor arrowsizewidth arrowsizeheight";
 
     public static string Create(string command, object[] values)
     {
@@ -24,7 +25,8 @@ public static class AndroidPayload
             ? flag ? "1" : "0"
             : ViewerConnection.Format(value);
 
-    private static string KeysOf(string command) => command switch
+    /// <summary>The keys of a command's JSON object, in the order of its parameters and separated by blanks.</summary>
+    public static string KeysOf(string command) => command switch
     {
         "loadMapByPosition" => $"map_id {Position}",
         "setInitCameraParam" => "angle rotation zoom zoom_min zoom_max",
