@@ -62,6 +62,16 @@ public sealed class ConversionTests
         Assert.StartsWith(cause is null ? "none" : $"error: setOutlineWidth: {cause}", viewer.Errors.SingleOrDefault("none"));
     }
 
+    [Fact]
+    public void Half_a_surrogate_pair_becomes_a_replacement_character_whether_escaped_or_not()
+    {
+        using var viewer = new TestViewer(Android);
+        viewer.PostJson("setProjectId", $$"""{"\udc00 key":0,"Param1":"{{'\uD83D'}} \uD83D \ud83d\ude00 \\uD83D"}""");
+        viewer.Frames();
+
+        Assert.Equal("\uFFFD \uFFFD \U0001F600 \\uD83D", viewer.Project.GetCurProjectName());
+    }
+
     [Theory]
     [InlineData(Pipe, "loadmap", "there is no command of this name")]
     [InlineData(Pipe, "showAllPoi", "the command exists only on Android")]

@@ -15,6 +15,7 @@ public sealed class FailedLoadTests : HostedTest
         { "missing model", "gone.fbx" },
         { "bad polygon", "1,x" },
         { "bad room", "1,x" },
+        { "underlay among the objects", "ModelType 2" },
     };
 
     [Theory]
@@ -141,6 +142,7 @@ public sealed class FailedLoadTests : HostedTest
             "missing icon" => bad.AddPoi("shop").WithIcon("gone.png", new(0, 0, 8, 8)),
             "missing image" => bad.AddImage("logo", "gone.png"),
             "missing model" => bad.AddModelFacility("kiosk", "gone"),
+            "underlay among the objects" => bad.AddPoi("shop").Set("ModelType", 2),
             "bad polygon" => bad.AddUnderlay("yard").Set("CustomVectorInfo", "1,x"),
             _ => (MapRecord)bad.AddPoi("shop").SetContent("VertexInfo", "1,x"),
         };

@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace MapViewer;
 
@@ -6,7 +8,7 @@ namespace MapViewer;
 /// The parameters in an Android host's JSON object. A number or boolean counts as its text; other keys are ignored.
 /// </summary>
 /// <param name="isGeneric">Whether the keys are Param1 to Param4 and not the parameters' names.</param>
-internal sealed class JsonValues(JsonElement record, bool isGeneric = false) : CommandValues
+internal sealed partial class JsonValues(JsonElement record, bool isGeneric = false) : CommandValues
 {
     private static readonly string[] GenericKeys = ["Param1", "Param2", "Param3", "Param4"];
 
@@ -42,13 +44,19 @@ internal sealed class JsonValues(JsonElement record, bool isGeneric = false) : C
     {
         try
         {
-            return JsonDocument.Parse(text);
+            // A Java host that shortens a text may cut a surrogate pair in two. As on the pipe, the half becomes U+FFFD.
+            string whole = Escape().Replace(text, escape => escape.Groups["half"].Success ? @"\uFFFD" : escape.Value);
+            return JsonDocument.Parse(Encoding.UTF8.GetBytes(whole));
         }
         catch (JsonException fault)
         {
             throw new FormatException($"the text is not a JSON object: {fault.Message}", fault);
         }
     }
+
+    /// <summary>An escaped backslash, an escaped surrogate pair, or half of one.</summary>
+    [GeneratedRegex(@"\\\\|\\u[dD][89abAB]\w\w\\u[dD][c-fC-F]\w\w|(?<half>\\u[dD][89a-fA-F]\w\w)")]
+    private static partial Regex Escape();
 
     private JsonElement? Find(string key) =>
         record.TryGetProperty(key, out JsonElement value) && value.ValueKind != JsonValueKind.Null ? value : null;

@@ -34,7 +34,7 @@ public abstract class PlacedModel<TRecord> : Component, ISceneItem where TRecord
 
     void ISceneItem.Build(QVScene scene, IPlacedRecord record, QVScene.eModelType type)
     {
-        hSceneObjInfo = (TRecord)record;
+        hSceneObjInfo = record as TRecord ?? throw new MapDataException($"the ModelType {(int)type} is for underlays only");
         Build(scene);
     }
 
