@@ -81,6 +81,8 @@ public sealed partial class World
         Input.BeginFrame();
         Messages.Deliver();
         Scheduler.RunFrameCalls();
+        if (Glyphs.LacksRoom)
+            RenewGlyphs();
 
         // Post-render calls only record what they draw, and that decides too whether the frame must be drawn at all.
         Immediate.BeginFrame();
@@ -99,6 +101,16 @@ public sealed partial class World
     internal void DestroyAtFrameEnd(Entity entity) => doomed.Add(entity);
 
     internal void NoteChanged(Renderer renderer) => changedRenderers.Add(renderer);
+
+    private void RenewGlyphs()
+    {
+        List<TextMesh> texts = FindAll<TextMesh>();
+        if (!Glyphs.TryMakeRoom(texts))
+            return;
+
+        texts.ForEach(text => text.ForgetLayout());
+        Immediate.ForgetLayout();
+    }
 
     private bool DrawIfChanged()
     {

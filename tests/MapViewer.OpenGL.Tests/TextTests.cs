@@ -51,6 +51,25 @@ public class TextTests : DrawingTest
         Assert.True(brightness.Min() > brightness.Max() * 0.85, string.Join(' ', brightness));
     }
 
+    [Fact]
+    public void A_glyph_atlas_that_is_full_of_texts_long_gone_makes_room()
+    {
+        TextMesh passing = Write("x", em: 3);
+        Stage.Frames();
+        Write("I", em: 8).Owner.Position = new(3, 0, 0);
+        Stage.Frames();
+        for (int first = 0x4E00; Stage.Log.GetStringBuilder().Length == 0; first += 100)
+        {
+            passing.Text = string.Concat(Enumerable.Range(first, 100).Select(code => (char)code));
+            _ = passing.Bounds;
+        }
+
+        (passing.Text, passing.Owner.Position) = ("■", new(-3, 0, 0));
+
+        Assert.Contains("the glyph atlas is full", Stage.Log.ToString(), StringComparison.Ordinal);
+        Assert.Equal((White, White), (Seen(x: -3), Seen(x: 3)));
+    }
+
     private static TextMesh Write(string words, float em)
     {
         TextMesh text = new SceneObject().Add<TextMesh>();

@@ -68,6 +68,8 @@ public sealed class ImmediateDrawing(GlyphAtlas glyphs)
         Extend(ImmediateKind.ScreenGlyphs, default, mesh.Triangles.Length);
     }
 
+    internal void ForgetLayout() => lastLabel = null;
+
     internal void BeginFrame()
     {
         (vertices, previousVertices, runs, previousRuns) = (previousVertices, vertices, previousRuns, runs);

@@ -15,7 +15,7 @@ internal readonly record struct Glyph(float Advance, Vector2 Offset = default, V
 /// </summary>
 public readonly record struct GlyphPixel(byte Distance, byte Coverage);
 
-/// <summary>The one image that holds every glyph in use, all at one size. It grows downwards, so no cell ever moves.</summary>
+/// <summary>The one image that holds every glyph in use, all at one size. It grows downwards, and starts anew when full.</summary>
 public sealed class GlyphAtlas(Log log)
 {
     public const int Width = 2048;
@@ -30,7 +30,8 @@ public sealed class GlyphAtlas(Log log)
     private readonly Dictionary<(Rune, FontChoice), Glyph> glyphs = [];
     private readonly HashSet<Rune> reported = [];
     private GlyphPixel[] pixels = [];
-    private int shelfX, shelfY, shelfHeight;
+    private int shelfX, shelfY, shelfHeight, cellCount;
+    private bool isFull;
 
     public int Height => pixels.Length / Width;
 
@@ -40,17 +41,36 @@ public sealed class GlyphAtlas(Log log)
     /// <summary>Grows with each glyph added.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Whether a glyph has found no room since <see cref="TryMakeRoom"/>.</summary>
+    internal bool LacksRoom { get; private set; }
+
     internal Glyph Get(Rune character, FontChoice font)
     {
         // Only ideographs and their punctuation differ between scripts; the rest need not be stored three times.
         if (character.Value < 0x2E80)
             font = font with { Script = default };
-        if (!glyphs.TryGetValue((character, font), out Glyph glyph))
-            glyphs[(character, font)] = glyph = Add(character, font);
-        return glyph;
+        if (glyphs.TryGetValue((character, font), out Glyph known))
+            return known;
+        if (!isFull && Add(character, font) is { } added)
+            return glyphs[(character, font)] = added;
+
+        isFull = LacksRoom = true;
+        return Missing(character, "the glyph atlas is full");
     }
 
-    private Glyph Add(Rune character, FontChoice font)
+    /// <summary>Drops all glyphs, unless the texts that exist would soon fill the atlas again. Their layouts are then void.</summary>
+    internal bool TryMakeRoom(IEnumerable<TextMesh> texts)
+    {
+        LacksRoom = false;
+        if (texts.SelectMany(text => text.Characters).Distinct().Count() > cellCount * 3 / 4)
+            return false;
+
+        glyphs.Clear();
+        (pixels, shelfX, shelfY, shelfHeight, cellCount, isFull) = ([], 0, 0, 0, 0, false);
+        return true;
+    }
+
+    private Glyph? Add(Rune character, FontChoice font)
     {
         if (character.Value == '\t')
             return new Glyph(Advance: 1);
@@ -63,7 +83,7 @@ public sealed class GlyphAtlas(Log log)
         if (image.Width == 0)
             return new Glyph(image.Advance);
         if (!TryReserve(image.Width, image.Height, out int x, out int y))
-            return Missing(character, "the glyph atlas is full");
+            return null;
 
         for (int row = 0; row < image.Height; row++)
             image.Pixels.AsSpan(row * image.Width, image.Width).CopyTo(pixels.AsSpan((y + row) * Width + x));
@@ -90,6 +110,7 @@ public sealed class GlyphAtlas(Log log)
         if (y + height > Height)
             Array.Resize(ref pixels, Width * (int)BitOperations.RoundUpToPowerOf2((uint)(y + height)));
         shelfX += width;
+        cellCount++;
         shelfHeight = Math.Max(shelfHeight, height);
         return true;
     }

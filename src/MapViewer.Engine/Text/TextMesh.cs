@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace MapViewer.Engine;
 
 /// <summary>
@@ -35,11 +37,27 @@ public sealed class TextMesh : Renderer
     /// <summary>The box of the lines, which is the same whatever letters they hold; of no size for an empty text.</summary>
     public override Bounds LocalBounds => Layout.Bounds;
 
+    /// <summary>What the text needs of the glyph atlas.</summary>
+    internal IEnumerable<(Rune, FontChoice)> Characters
+    {
+        get
+        {
+            var font = new FontChoice(Fonts.ScriptOf(text), style);
+            return text.EnumerateRunes().Select(character => (character, font));
+        }
+    }
+
     private protected override Shader DefaultShader => Shader.Text;
 
     private TextLayout Layout => layout ??= TextLayout.Of(text, new(Em, lineSpacing, anchor, alignment, style), World.Glyphs);
 
     private float Em => (fontSize > 0 ? fontSize : defaultFontSize) * characterSize / 10;
+
+    internal void ForgetLayout()
+    {
+        layout = null;
+        NoteChange();
+    }
 
     private void Change<T>(ref T setting, T value)
     {
@@ -47,7 +65,6 @@ public sealed class TextMesh : Renderer
             return;
 
         setting = value;
-        layout = null;
-        NoteChange();
+        ForgetLayout();
     }
 }
