@@ -41,8 +41,12 @@ public sealed class ImmediateDrawing(GlyphAtlas glyphs)
         !Runs.SequenceEqual(CollectionsMarshal.AsSpan(previousRuns))
         || !MemoryMarshal.AsBytes(Vertices).SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(previousVertices)));
 
-    public void Line(Vector3 from, Vector3 to, Color color, DistanceFade fade = default) =>
-        Add(ImmediateKind.WorldLines, fade, color, from, to);
+    /// <param name="material">May fade the line, and gives the colour unless its shader takes that of the vertices.</param>
+    public void Line(Vector3 from, Vector3 to, Color color, Material? material = null)
+    {
+        Color shown = material is { Shader.UsesVertexColors: false } ? material.Color : color;
+        Add(ImmediateKind.WorldLines, material?.Fade ?? default, shown, from, to);
+    }
 
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color) =>
         Add(ImmediateKind.WorldTriangles, default, color, a, b, c);

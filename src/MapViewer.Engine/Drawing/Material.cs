@@ -47,7 +47,11 @@ public sealed class Material(Shader shader) : Asset, IAssetUser
         }
     } = shader.RenderQueue;
 
-    public Material Copy() => new(Shader) { Name = Name, Color = Color, Texture = Texture, RenderQueue = RenderQueue };
+    /// <summary>For <see cref="ImmediateDrawing.Line"/> alone, which reads it when it is called.</summary>
+    public DistanceFade Fade { get; set; }
+
+    public Material Copy() =>
+        new(Shader) { Name = Name, Color = Color, Texture = Texture, RenderQueue = RenderQueue, Fade = Fade };
 
     void IAssetUser.OnAssetChanged() => TellUsers();
 

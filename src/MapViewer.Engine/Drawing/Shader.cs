@@ -45,6 +45,8 @@ public sealed record Shader(string Name, Blending Blending)
         Unlit("Custom/Transparent_Normal_Cad_4"),
         Ribbon("Custom/OutLine"),
         Ribbon("Custom/MatPathDepth0"),
+        Unlit("Lines/Colored Blended") with { UsesVertexColors = true },
+        Unlit("Lines/Distance Faded"),
     }.ToDictionary(shader => shader.Name);
 
     /// <summary>Whether faces that do not look up are darkened, by up to a quarter, so that a model keeps its shape.</summary>

@@ -11,6 +11,9 @@ public sealed class QVGrid : Component
 
     private static readonly Level[] Levels = [new(0.2f, 5, 1), new(1, 10, 0.13f), new(5, 10, 0.3f), new(10, 10, 0.7f)];
 
+    private readonly Material m_matProjection = new(Shader.Find("Lines/Distance Faded"));
+    private Material? m_matOrtho;
+
     public enum eLodStep { lod_1, lod_2, lod_3, lod_4 }
 
     public static QVGrid Instance =>
@@ -32,6 +35,10 @@ public sealed class QVGrid : Component
 
     public void SetShow(bool bShow) => m_bShow = bShow;
 
+    public void CreateLineMaterial() => m_matOrtho ??= new(Shader.Find("Lines/Colored Blended"));
+
+    protected override void OnStart() => CreateLineMaterial();
+
     protected override void OnFrame()
     {
         if (m_bShow && LevelFor(Camera.Main) is { } level)
@@ -44,15 +51,16 @@ public sealed class QVGrid : Component
             return;
 
         bool flat = Camera.Main.IsOrthographic;
-        DistanceFade fade = flat ? default : new(Owner.Position, lod_step * FadeDistanceScale);
-        DrawLines(major: true, flat ? Color_Gray_Black : Color_Gray_Black_Proj, fade);
-        DrawLines(major: false, Color_Gray, fade);
+        Material? material = flat ? m_matOrtho : m_matProjection;
+        m_matProjection.Fade = new(Owner.Position, lod_step * FadeDistanceScale);
+        DrawLines(major: true, flat ? Color_Gray_Black : Color_Gray_Black_Proj, material);
+        DrawLines(major: false, Color_Gray, material);
 
-        fade = fade with { Focus = Vector3.Zero };
-        DrawLine(Vector3.Zero, Vectors.Right, Color_Red, fade);
+        m_matProjection.Fade = m_matProjection.Fade with { Focus = Vector3.Zero };
+        DrawLine(Vector3.Zero, Vectors.Right, Color_Red, material);
         if (!flat)
-            DrawLine(Vector3.Zero, Vectors.Up, Color_Green, fade);
-        DrawLine(Vector3.Zero, Vectors.Forward, Color_Blue, fade);
+            DrawLine(Vector3.Zero, Vectors.Up, Color_Green, material);
+        DrawLine(Vector3.Zero, Vectors.Forward, Color_Blue, material);
     }
 
     /// <returns>Null for a perspective camera in the plane itself, which keeps the level.</returns>
@@ -66,7 +74,7 @@ public sealed class QVGrid : Component
             _ => eLodStep.lod_4,
         };
 
-    private void DrawLines(bool major, Color color, DistanceFade fade)
+    private void DrawLines(bool major, Color color, Material? material)
     {
         DrawAcross(Vectors.Right, Vectors.Forward);
         DrawAcross(Vectors.Forward, Vectors.Right);
@@ -78,13 +86,16 @@ public sealed class QVGrid : Component
             for (int line = -last; line <= last; line++)
             {
                 if (line != 0 && (line % Detail.StepsPerMajor == 0) == major)
-                    DrawLine(axis * (line * Step), direction, color, fade);
+                    DrawLine(axis * (line * Step), direction, color, material);
             }
         }
     }
 
-    private void DrawLine(Vector3 middle, Vector3 direction, Color color, DistanceFade fade) =>
-        World.Immediate.Line(middle - direction * m_distance, middle + direction * m_distance, color, fade);
+    private void DrawLine(Vector3 middle, Vector3 direction, Color color, Material? material)
+    {
+        m_matProjection.Color = color;
+        World.Immediate.Line(middle - direction * m_distance, middle + direction * m_distance, color, material);
+    }
 
     private readonly record struct Level(float Step, int StepsPerMajor, float Fade);
 }
