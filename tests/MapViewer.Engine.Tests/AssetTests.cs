@@ -44,7 +44,7 @@ public class AssetTests : WorldTest
     public void A_character_that_no_font_has_is_reported_once()
     {
         TextMesh text = new SceneObject().Add<TextMesh>();
-        text.Text = "a\U0010FFF0\U0010FFF0";
+        text.Text = "a\r\U0010FFF0\U0010FFF0";
         Frames();
         text.Style = FontStyle.Bold;
         Frames();

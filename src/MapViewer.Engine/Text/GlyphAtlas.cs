@@ -58,7 +58,7 @@ public sealed class GlyphAtlas(Log log)
         return Missing(character, "the glyph atlas is full");
     }
 
-    /// <summary>Drops all glyphs, unless the texts that exist would soon fill the atlas again. Their layouts are then void.</summary>
+    /// <summary>Drops all glyphs, which voids every layout, unless these texts would soon fill the atlas again.</summary>
     internal bool TryMakeRoom(IEnumerable<TextMesh> texts)
     {
         LacksRoom = false;
@@ -70,12 +70,13 @@ public sealed class GlyphAtlas(Log log)
         return true;
     }
 
+    /// <returns>Null when there is no room.</returns>
     private Glyph? Add(Rune character, FontChoice font)
     {
         if (character.Value == '\t')
             return new Glyph(Advance: 1);
         if (Rune.IsControl(character))
-            return default;
+            return new Glyph(Advance: 0);
         if (Fonts.Find(character, font) is not SKTypeface face)
             return Missing(character, "no installed font has it");
 
