@@ -49,6 +49,7 @@ public class RouteTests : OverlayTest
         Assert.Equal(8, PartsDrawn);
 
         Do("cleanRoutingPath");
+        Assert.Null(ZPPassMaterial.Instance.GetMaterial(new Color(1, 0, 0)));
         Add("FF0000", Vector3.Zero, Vector3.One);
         Do("showRoute", true);
         Assert.Equal(4, PartsDrawn);

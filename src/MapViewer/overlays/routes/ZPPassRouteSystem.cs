@@ -64,6 +64,7 @@ public sealed class ZPPassRouteSystem : Component
         ListWayPointData.Clear();
         m_bBuild = false;
         ZPPassArrow.Existing?.Clear();
+        ZPPassMaterial.Existing?.Clear();
     }
 
     public bool IsBuild() => m_bBuild;
