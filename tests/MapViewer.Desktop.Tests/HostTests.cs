@@ -23,7 +23,8 @@ public class HostTests
         host.Send("getCurrentMapId");
         Assert.Equal("Message getCurrentMapId F2", Next(host));
 
-        // The window outlives its host, and is drawn anew at another size.
+        // The window outlives a host that vanishes in the middle of a packet, and is drawn anew at another size.
+        host.SendRaw("Command\r\nsetBackgro"u8);
         host.Disconnect();
         desk.User("search --name MapViewer windowsize 100 100");
         desk.AwaitPixel(2, 50, Backdrop);

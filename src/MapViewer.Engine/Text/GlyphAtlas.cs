@@ -15,7 +15,7 @@ internal readonly record struct Glyph(float Advance, Vector2 Offset = default, V
 /// </summary>
 public readonly record struct GlyphPixel(byte Distance, byte Coverage);
 
-/// <summary>The one image that holds every glyph in use, all at one size. It grows downwards, and starts anew when full.</summary>
+/// <summary>The one image that holds every glyph in use, at one size. It grows downwards, and starts anew when full.</summary>
 public sealed class GlyphAtlas(Log log)
 {
     public const int Width = 2048;

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace MapViewer.Tests;
 
 /// <summary>A row of docs/commands.md. The document is written by hand, which makes it a second opinion on the table.</summary>
-internal sealed partial record DocumentedCommand(string Name, string Roads, string Needs, string Parameters, string Effect)
+public sealed partial record DocumentedCommand(string Name, string Roads, string Needs, string Parameters, string Effect)
 {
     public static string Document { get; } = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "commands.md"));
 
