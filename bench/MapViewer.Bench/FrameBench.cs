@@ -76,13 +76,16 @@ internal sealed class FrameBench : IDisplay, IDisposable
         Line("pick", Median(Pick), "ms");
         Line("pick in the frame in which the camera turned", Orbiting(() => Median(PickAfterFrame)), "ms");
 
-        double plain = Median(Redraw);
         int room = 0;
-        Line("a plain frame", plain, "ms");
+        Line("a plain frame", Median(Redraw), "ms");
         double recolouring = Median(() => Command("setObjectColor", $"shop{room++ % site.Rooms}", "FF0000") - Redraw());
         Line("setObjectColor on one POI, above a plain frame", recolouring, "ms");
-        Line("showPoiById -1 to hide, with its frame", Command("showPoiById", 0, "-1"), "ms");
-        Line("showPoiById -1 to show, above a plain frame", Command("showPoiById", 1, "-1") - plain, "ms");
+        foreach (bool show in (bool[])[false, true])
+        {
+            double command = Milliseconds(() => QVProject.Instance.showPoiById(show, "-1"));
+            Line($"showPoiById -1 to {(show ? "show" : "hide")}", command, "ms");
+            Line("  and the frame after it", Frame(), "ms");
+        }
         Line("setLanguageCode, with its frame", Command("setLanguageCode", "KO"), "ms");
         Command("setLanguageCode", "EN");
     }

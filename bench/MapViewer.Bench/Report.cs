@@ -4,7 +4,7 @@ namespace MapViewer.Bench;
 
 internal static class Report
 {
-    public static void Line(string what, double value, string unit) => Console.WriteLine($"  {what,-52}{value,10:0.###} {unit}");
+    public static void Line(string what, double value, string unit) => Console.WriteLine($"  {what,-52}{value,10:0.00} {unit}");
 
     public static double Milliseconds(Action work)
     {

@@ -19,8 +19,7 @@ internal readonly struct BlendedEntry
     private readonly Vector3 halfX, halfY, halfZ;
     private readonly float lead;
 
-    /// <param name="spare">The shape of the entry that this one replaces, whose memory it may take over.</param>
-    public BlendedEntry(DrawItem item, FlatShape? spare)
+    public BlendedEntry(DrawItem item)
     {
         var (renderer, look) = (item.Renderer, item.Look);
         (Item, Image, Bounds, LiesOn, lead) = (item, item.Image, renderer.Bounds, renderer.LiesOn, renderer.SortingLead);
@@ -31,7 +30,7 @@ internal readonly struct BlendedEntry
         halfX = toWorld.X.AsVector3() * extents.X;
         halfY = toWorld.Y.AsVector3() * extents.Y;
         halfZ = toWorld.Z.AsVector3() * extents.Z;
-        Flat = look.IsFlat ? FlatShape.Of(item.Mesh, toWorld, look, spare) : null;
+        Flat = look.IsFlat ? FlatShape.Of(item, toWorld) : null;
     }
 
     /// <summary>

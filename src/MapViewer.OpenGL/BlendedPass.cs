@@ -20,12 +20,11 @@ internal sealed class BlendedPass(Device device)
     {
         if (item.IndexInBlended >= 0)
         {
-            ref BlendedEntry entry = ref Entries[item.IndexInBlended];
-            entry = new(item, entry.Flat);
+            entries[item.IndexInBlended] = new(item);
             return;
         }
         item.IndexInBlended = entries.Count;
-        entries.Add(new(item, spare: null));
+        entries.Add(new(item));
     }
 
     public void Remove(DrawItem item)

@@ -1,6 +1,6 @@
 namespace MapViewer.OpenGL;
 
-/// <summary>A renderer that is being shown, and where the passes keep it.</summary>
+/// <summary>A renderer as it was last shown, and where the passes keep it.</summary>
 internal sealed class DrawItem(Renderer renderer)
 {
     public Renderer Renderer { get; } = renderer;
@@ -16,4 +16,7 @@ internal sealed class DrawItem(Renderer renderer)
     public int Weight { get; set; }
 
     public int IndexInBlended { get; set; } = -1;
+
+    /// <summary>The memory of its <see cref="FlatShape"/>, which a billboard needs anew in each frame.</summary>
+    public Vertex[] FlatVertices { get; set; } = [];
 }

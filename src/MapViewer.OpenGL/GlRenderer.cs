@@ -74,8 +74,9 @@ public sealed class GlRenderer : IDisposable
         device.Images.Release(item?.Image);
         if (!renderer.IsRunning || renderer.Shape is not { IsUsable: true } mesh || !renderer.Bounds.IsFinite)
         {
+            // The record stays with a hidden renderer, so that showing a whole floor again allocates nothing.
             item?.Pass?.Remove(item);
-            renderer.DisplayRecord = null;
+            item?.Image = null;
             return;
         }
 

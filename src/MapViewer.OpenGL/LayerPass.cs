@@ -28,6 +28,7 @@ internal sealed class LayerPass(Device device) : IDisposable
     {
         item.Batch?.Remove(item);
         blended.Remove(item);
+        item.Pass = null;
     }
 
     /// <returns>Whether anything is in view.</returns>
