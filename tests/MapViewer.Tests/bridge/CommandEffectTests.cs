@@ -175,9 +175,9 @@ public sealed class CommandEffectTests
     }
 
     [Theory]
-    [InlineData("12.7", 12)]
-    [InlineData("-3.9", -3)]
-    public void Android_cuts_a_backgrounds_left_edge_toward_zero(string sent, int taken) => Assert.Equal(
+    [InlineData(12.7, 12)]
+    [InlineData(-3.9, -3)]
+    public void Android_cuts_a_backgrounds_left_edge_toward_zero(double sent, int taken) => Assert.Equal(
         Outcome(Card, Platform.Android, viewer => viewer.Post(Card.Command, "A", Atlas, taken, 4, 100, 50)),
         Outcome(Card, Platform.Android, viewer => viewer.Post(Card.Command, "A", Atlas, sent, 4, 100, 50)));
 
