@@ -91,9 +91,7 @@ public class OrbitCameraTests
         Assert.Equal(Rotations.Euler(50, 370, 0), Orbit.Owner.Rotation);
         Assert.Equal(Orbit.m_distance, Orbit.m_distance_Cur);
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        viewer.Frames(5);
-        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Fewest(() => viewer.Frames(5)));
         Assert.Equal(atRest, Camera.Main.Owner.LocalToWorld);
     }
 

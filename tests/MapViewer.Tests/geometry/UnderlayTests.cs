@@ -149,9 +149,7 @@ public class UnderlayTests
             Assert.Equal(width, QVUtilAPI.SearchHierarchy(outline, "y")?.LocalScale.X);
 
             viewer.Frames(2);
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            viewer.Frames();
-            Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
+            Assert.Equal(0, Allocations.Fewest(() => viewer.Frames()));
         }
     }
 

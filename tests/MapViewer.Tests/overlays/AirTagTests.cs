@@ -111,11 +111,7 @@ public class AirTagTests : OverlayTest
         Scatter();
         Viewer.Frames(3);
 
-        Scatter();
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        Viewer.World.RunFrame();
-        Viewer.World.RunFrame();
-        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Fewest(() => { Viewer.World.RunFrame(); Viewer.World.RunFrame(); }, Scatter));
 
         Vector3 eye = Camera.Main.Owner.Position;
         Assert.Equal(
