@@ -38,8 +38,8 @@ public abstract class ViewerConnection(ViewerProcess viewer) : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>The viewer reads numbers in the user's culture, so that is how a host writes them.</summary>
-    protected internal static string Format(object value) => Convert.ToString(value, CultureInfo.CurrentCulture) ?? "";
+    /// <summary>A decimal point reads the same on every machine.</summary>
+    protected internal static string Format(object value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
     /// <summary>Reads events on a thread of its own, so that the viewer never blocks on a full pipe.</summary>
     protected void StartReading(IEnumerable<ViewerEvent> source, Action<ViewerEvent>? onEvent) =>

@@ -98,7 +98,7 @@ internal sealed class SceneDesigner(MapProject project, MapScene scene, IconAtla
         var poi = scene.AddPoi(place.Id).Covering(footprint, Standing, height).Named(place.Names).InSection(place.Category.Id)
             .Labelled(FittingFontSize(place.Names, footprint.Size.X), NumberSize);
 
-        // The viewer reads these in the user's culture, where only whole numbers mean the same everywhere.
+        // Whole units: the events report these, and a host needs no more.
         poi.Details.SetXyz("Pos", (int)float.Round(footprint.Center.X), 0, (int)float.Round(footprint.Center.Y));
         return icons.Decorate(poi, place.Pictogram, place.Category.Color);
     }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace MapViewer;
 
 /// <summary>Reads comma-separated numbers. The comma is taken, so they have a decimal point in every locale.</summary>
@@ -50,7 +48,7 @@ public static class NumberList
                 throw new MapDataException($"{Quote(text)} holds fewer than {numbers.Length} numbers");
 
             var piece = text.AsSpan()[pieces.Current];
-            if (!float.TryParse(piece, NumberStyles.Float, CultureInfo.InvariantCulture, out number) || !float.IsFinite(number))
+            if (!NumberText.TryReadWithPoint(piece, out number) || !float.IsFinite(number))
                 throw new MapDataException($"{Quote(piece)} in the list {Quote(text)} is not a number");
         }
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace MapViewer.Tests;
 
 public sealed class ConversionTests
@@ -5,17 +7,56 @@ public sealed class ConversionTests
     private const Platform Pipe = Platform.WindowsPlayer, Android = Platform.Android;
 
     [Theory]
-    [InlineData("en-US", " +1,234.5e-1 ", 123.45f)]
-    [InlineData("en-US", "-3.4028235E38", float.MinValue)]
-    [InlineData("de-DE", "12,5", 12.5f)]
-    [InlineData("de-DE", "1.250", 1250f)]
-    [InlineData("en-US", "", null)]
-    [InlineData("en-US", "NaN", null)]
-    [InlineData("en-US", "-∞", null)]
-    [InlineData("en-US", "1e39", null)]
-    public void Numbers_are_finite_and_read_in_the_current_culture(string culture, string text, float? expected)
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("ru-RU")]
+    [InlineData("fr-FR")]
+    public void Numbers_have_a_point_in_every_culture_or_else_its_own_separator_but_never_a_group_separator(string culture)
     {
         using var scope = new CultureScope(culture);
+        var format = NumberFormatInfo.CurrentInfo;
+        var (comma, group) = (format.NumberDecimalSeparator, format.NumberGroupSeparator);
+        (string Text, float? Width)[] cases =
+        [
+            ("1000.5", 1000.5f), (" +1.25e1 ", 12.5f), ("1.250", 1.25f), ($"2{comma}5", 2.5f),
+            ($"12{group}345{group}678", null), ($"1{group}234{comma}5", null),
+            ("1,234.5", null), ("1.234,5", null), ("1 234,5", null),
+        ];
+
+        foreach (Platform platform in (Platform[])[Pipe, Android])
+        {
+            foreach (var (text, width) in cases)
+            {
+                using var viewer = new TestViewer(platform);
+                string? error = viewer.ErrorOf("setOutlineWidth", text);
+                Assert.Equal(width ?? 0.2f, QVProject.s_outline_thick);
+                if (width is null)
+                    Assert.EndsWith($"(width) is \"{text}\", not a number", error);
+            }
+        }
+
+        // An Android host may send a JSON number, which has a point.
+        using var android = new TestViewer(Android);
+        android.PostJson("setOutlineWidth", """{"Param1":1000.5}""");
+        android.Frames(1);
+        Assert.Equal(1000.5f, QVProject.s_outline_thick);
+
+        // The answer is in the machine's culture, as a host there reads it.
+        using var pipe = new TestViewer(Pipe);
+        pipe.Do("setInitCameraParam", "88", "0", "774.11", "1", "6000");
+        pipe.Do("getCameraState");
+        Assert.Equal(774.11f, pipe.TakeEvents()[^1].Number(2));
+    }
+
+    [Theory]
+    [InlineData("-3.4028235E38", float.MinValue)]
+    [InlineData("", null)]
+    [InlineData("NaN", null)]
+    [InlineData("-∞", null)]
+    [InlineData("1e39", null)]
+    public void Numbers_are_finite_floats(string text, float? expected)
+    {
+        using var scope = new CultureScope("en-US");
         foreach (Platform platform in (Platform[])[Pipe, Android])
         {
             using var viewer = new TestViewer(platform);

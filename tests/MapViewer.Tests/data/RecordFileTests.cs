@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Xml.Linq;
 
@@ -110,36 +111,55 @@ public sealed class RecordFileTests : MapDataTest
     }
 
     [Theory]
-    [InlineData("en-US", 15)]
-    [InlineData("de-DE", 1.5f)]
-    public void Wrapped_numbers_follow_the_locale_and_plain_ones_do_not(string culture, float width)
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("ru-RU")]
+    [InlineData("fr-FR")]
+    public void Numbers_have_a_point_in_every_culture_and_wrapped_ones_also_the_cultures_own(string culture)
     {
         using var scope = new CultureScope(culture);
+        var format = NumberFormatInfo.CurrentInfo;
+        var (comma, group) = (format.NumberDecimalSeparator, format.NumberGroupSeparator);
 
-        var scene = LoadScene($"<Width>1,5</Width>{List("QDSceneObjInfo", "<PosX> 1.5e1 </PosX><PosY>-INF</PosY>")}");
+        var scene = LoadScene("<Width> 400.5 </Width><Height>1.250</Height><Version>-5</Version>");
+        Assert.Equal((400.5f, 1.25f, -5), (scene.Width, scene.Height, scene.Version));
+        Assert.Equal(2.5f, LoadScene($"<Width>2{comma}5</Width>").Width);
+        Folder.Write("P/P.pof", $"<QDPOIInfo>{List("QDPOIObjInfo", "<PosX>363.6539</PosX>")}</QDPOIInfo>");
+        Assert.True(QDTablePOI.Instance.Load("P"));
+        Assert.Equal(363.6539f, QDTablePOI.Instance.POIInfo.Items[0].PosX);
 
-        Assert.Equal(width, scene.Width);
-        Assert.Equal(new Vector3(15, float.NegativeInfinity, 0), scene.Items[0].Position);
-        foreach (var bad in new[] { "1,5", "", "NaN", "Infinity" })
+        foreach (var bad in new[] { $"12{group}345{group}678", $"1{group}234{comma}5", "1,234.5", "1.234,5", "1 234,5" })
+        {
+            var fault = Assert.Throws<MapDataException>(() => LoadScene($"<Width>{bad}</Width>"));
+            Assert.Equal($"{ScenePath}, line 1, <Width>: \"{bad}\" is not a number", fault.Message);
+        }
+
+        var item = LoadScene(List("QDSceneObjInfo", "<PosX> 1.5e1 </PosX><PosY>-INF</PosY>")).Items[0];
+        Assert.Equal(new Vector3(15, float.NegativeInfinity, 0), item.Position);
+        foreach (var bad in new[] { "1,5", "2,5", "", "NaN", "Infinity" })
             Assert.Throws<MapDataException>(() => LoadScene(List("QDSceneObjInfo", $"<PosX>{bad}</PosX>")));
     }
 
-    [Theory]
-    [InlineData("en-US", "0.1")]
-    [InlineData("de-DE", "0,1")]
-    public void Numbers_are_written_in_their_forms(string culture, string tenth)
+    [Fact]
+    public void A_scene_saved_where_numbers_have_a_comma_loads_with_the_same_values_where_they_have_a_point()
     {
-        using var scope = new CultureScope(culture);
-        var scene = new QDSceneInfo { Width = 0.1f, Height = 1234567.8f, Elevation = 1e-5f };
+        QDSceneInfo scene = new() { Version = -1, Width = 0.1f, Height = 1234567.8f, Elevation = 1e-5f, Latitude2 = -37.5f };
         scene.Add(new() { PosX = 0.1f, PosY = 1234567.8f, PosZ = float.PositiveInfinity });
-
-        QDTableScene.Instance.Save("F1", scene);
+        using (new CultureScope("de-DE"))
+            QDTableScene.Instance.Save("F1", scene);
 
         var saved = XDocument.Parse(Folder.ReadText(ScenePath));
-        string[] elements = ["Width", "Height", "Elevation", "PosX", "PosY", "PosZ"];
+        string[] elements = ["Version", "Width", "Height", "Elevation", "Latitude2", "PosX", "PosY", "PosZ"];
         Assert.Equal(
-            [tenth, "1234568", "1E-05", "0.1", "1234567.8", "INF"],
+            ["-1", "0.1", "1234568", "1E-05", "-37.5", "0.1", "1234567.8", "INF"],
             elements.Select(name => saved.Descendants(name).Single().Value));
+
+        using (new CultureScope("en-US"))
+            Assert.True(QDTableScene.Instance.Load("F1"));
+        var loaded = QDTableScene.Instance.SceneInfo;
+        Assert.Equal((-1, 0.1f, 1234568f, 1e-5f), (loaded.Version, loaded.Width, loaded.Height, loaded.Elevation));
+        Assert.Equal(-37.5f, loaded.Latitude2);
+        Assert.Equal(scene.Items[0].Position, loaded.Items[0].Position);
     }
 
     [Fact]

@@ -39,5 +39,5 @@ public static class HostPayload
         let value = pair.Second as Array ?? (object)Text(pair.Second)
         select KeyValuePair.Create(pair.First, JsonSerializer.SerializeToNode(value)));
 
-    private static string Text(object? value) => Convert.ToString(value, CultureInfo.CurrentCulture) ?? "";
+    private static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 }

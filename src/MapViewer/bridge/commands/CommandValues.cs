@@ -1,10 +1,9 @@
-using System.Globalization;
-
 namespace MapViewer;
 
 /// <summary>
 /// The parameters of one command, as one road delivered them. Each call takes the next parameter and converts it, with
-/// numbers in the current culture; one that does not convert is a <see cref="FormatException"/> that names it.
+/// numbers read as <see cref="NumberText"/> reads them; one that does not convert is a <see cref="FormatException"/> that
+/// names it.
 /// </summary>
 internal abstract class CommandValues
 {
@@ -72,14 +71,14 @@ internal abstract class CommandValues
     {
         if (TakeForConversion(name) is not { } text)
             return 0;
-        return int.TryParse(text, CultureInfo.CurrentCulture, out int value) ? value : throw Unfit(name, text, wanted);
+        return NumberText.TryRead(text, out int value) ? value : throw Unfit(name, text, wanted);
     }
 
     private double Number(string name, double least, double most)
     {
         if (TakeForConversion(name) is not { } text)
             return 0;
-        if (!double.TryParse(text, CultureInfo.CurrentCulture, out double value) || double.IsNaN(value))
+        if (!NumberText.TryRead(text, out double value) || double.IsNaN(value))
             throw Unfit(name, text, "a number");
 
         // Compared as floats, so that the largest float's own shortest text still counts as within.

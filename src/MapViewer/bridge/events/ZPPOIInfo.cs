@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Xml.Serialization;
 
 namespace MapViewer;
@@ -42,5 +41,6 @@ public sealed class ZPPOIInfo
     private static string Join(float[] numbers) => string.Join(',', numbers.Select(HostText.Number));
 
     private static float[] Split(string text) =>
-        Array.ConvertAll(text.Split(','), piece => float.Parse(piece, CultureInfo.CurrentCulture));
+        Array.ConvertAll(text.Split(','), piece =>
+            NumberText.TryRead(piece, out float number) ? number : throw new FormatException($"\"{piece}\" is not a number"));
 }

@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace MapViewer;
+
+/// <summary>
+/// The one reader of the numbers in map files and host commands. Map tools, converters and hosts write a decimal point
+/// whatever the user's language, so "400.5" is 400.5 on every machine. A text that does not read so may still have the
+/// user's own decimal separator, as a file saved on that machine earlier or a host written for it does ("0,5" in German).
+/// Group separators are never taken: "1,234.5" means one number to one reader and another to the next.
+/// </summary>
+internal static class NumberText
+{
+    /// <summary>Reads a whole or fractional number, with a point or else in the user's culture.</summary>
+    public static bool TryRead<T>(ReadOnlySpan<char> text, out T value) where T : struct, INumberBase<T> =>
+        TryReadWithPoint(text, out value) || T.TryParse(text, StyleOf<T>(), CultureInfo.CurrentCulture, out value);
+
+    /// <summary>Reads only a number with a point, for places where the user's culture never applied.</summary>
+    public static bool TryReadWithPoint<T>(ReadOnlySpan<char> text, out T value) where T : struct, INumberBase<T> =>
+        T.TryParse(text, StyleOf<T>(), CultureInfo.InvariantCulture, out value);
+
+    // Sign, blanks around and, for fractions, a decimal separator and an exponent. No group separator.
+    private static NumberStyles StyleOf<T>() => default(T) is float or double ? NumberStyles.Float : NumberStyles.Integer;
+}
