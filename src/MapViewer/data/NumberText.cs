@@ -14,7 +14,7 @@ internal static class NumberText
     public static bool TryRead<T>(ReadOnlySpan<char> text, out T value) where T : struct, INumberBase<T> =>
         TryReadWithPoint(text, out value) || T.TryParse(text, StyleOf<T>(), CultureInfo.CurrentCulture, out value);
 
-    /// <summary>Reads only a number with a point, for places where the user's culture never applied.</summary>
+    /// <summary>Reads only the form with a point, or plain digits, where the user's culture never applied.</summary>
     public static bool TryReadWithPoint<T>(ReadOnlySpan<char> text, out T value) where T : struct, INumberBase<T> =>
         T.TryParse(text, StyleOf<T>(), CultureInfo.InvariantCulture, out value);
 
