@@ -1,7 +1,8 @@
 namespace MapViewer;
 
 // When its way is blocked the rig waits where it is. Once the way is free again, the target, pitch and yaw go back to what
-// they were, so whatever the user did meanwhile is undone.
+// they were, so whatever the user did meanwhile is undone. Only a rig that stood in the open waits: a point that the host
+// named may lie under, within or on the map, where every line cast from it meets the surface it is at.
 public sealed partial class ZPTouchControl
 {
     private const float ProbeLength = 0.2f, ProbeSetBack = 1.2f * ProbeLength, ObstacleClearance = 0.5f;
@@ -16,6 +17,9 @@ public sealed partial class ZPTouchControl
     private float m_back_rotationYAxis, m_back_rotationXAxis_Cur;
     private bool m_bDirDistance;
 
+    // The rig stands where it was placed at its view, by the host's view or by the panning probe; not at the host's point.
+    private bool standsFree = true;
+
     /// <summary>Whether the rig is held up by something in its way.</summary>
     public bool g_Collider { get; private set; }
 
@@ -27,6 +31,7 @@ public sealed partial class ZPTouchControl
             return false;
 
         MoveCameraPos(clear.X, clear.Y, clear.Z);
+        standsFree = true;
         return true;
     }
 
@@ -43,6 +48,8 @@ public sealed partial class ZPTouchControl
     {
         if (g_Collider)
             WaitForWay(position);
+        else if (!standsFree)
+            MoveFreely(position, rotation);
         else if (!CalcColliderTest(Owner.Position))
             MoveUnlessBlocked(position, rotation);
     }
@@ -57,7 +64,12 @@ public sealed partial class ZPTouchControl
             return;
         }
 
-        (Owner.Position, Owner.Rotation) = (position, rotation);
+        MoveFreely(position, rotation);
+    }
+
+    private void MoveFreely(Vector3 position, Quaternion rotation)
+    {
+        (Owner.Position, Owner.Rotation, standsFree) = (position, rotation, true);
         (m_prev_distance, m_prev_Orbit, m_back_rotation) = (m_distance_Cur, Target, rotation);
     }
 

@@ -83,7 +83,7 @@ public sealed partial class ZPTouchControl
     {
         Vector3 point = Bounded(new Vector3(x, y, z));
         TakeViewFrom(point);
-        Owner.Position = point;
+        (Owner.Position, standsFree) = (point, false);
     }
 
     public void setCameraPathPos(float camera_x, float camera_y, float camera_z, float target_x, float target_y, float target_z)

@@ -36,7 +36,7 @@ public sealed partial class ZPTouchControl
         rotationXAxis_Cur = rotationXAxis;
         JumpToZoom(Clamp(m_distance, m_curzoom_min, m_curzoom_max));
         Owner.Rotation = WantedRotation;
-        Owner.Position = PositionFor(WantedRotation);
+        (Owner.Position, standsFree) = (PositionFor(WantedRotation), true);
     }
 
     private static float Approach(float value, float goal, float share, float negligible)

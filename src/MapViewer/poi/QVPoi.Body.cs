@@ -108,6 +108,7 @@ public sealed partial class QVPoi
         DestroyBody();
         build();
         UpdateInfoTo();
+        KeepHostVisibility();
     }
 
     private void DestroyBody()

@@ -109,6 +109,7 @@ public sealed partial class QVPoi
         AddLabels(details, section?.SectionColor);
         AddIcon(details);
         AddShadow();
+        KeepHostVisibility();
     }
 
     /// <summary>The section of a POI. A reference to one that does not exist is taken out of the record.</summary>
@@ -148,5 +149,6 @@ public sealed partial class QVPoi
         ShowDummy_POI(eSizeStepPoi.step_2);
         m_hIcon?.StandOn(CenterAnchor, Body);
         AddShadow();
+        KeepHostVisibility();
     }
 }

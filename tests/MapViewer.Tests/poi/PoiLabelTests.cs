@@ -4,6 +4,9 @@ namespace MapViewer.Tests;
 
 public sealed class PoiLabelTests : PoiTest
 {
+    private (bool Room, bool Label, bool Icon) Shown() =>
+        (Body().IsActiveInHierarchy, Labels().Any(label => label.Owner.IsActiveInHierarchy), Icon().IsActiveInHierarchy);
+
     [Fact]
     public void Name_and_number_lie_on_their_anchors_and_turn_with_the_room()
     {
@@ -56,10 +59,9 @@ public sealed class PoiLabelTests : PoiTest
     }
 
     [Fact]
-    public void Room_and_icon_are_hidden_apart_and_a_rebuild_shows_both()
+    public void Room_and_icon_are_hidden_apart()
     {
         AddRoom().Labelled(300, 0).WithShadow();
-        (bool Room, bool Label, bool Icon) Shown() => (Body().IsActive, Labels().Length > 0, Icon().IsActiveInHierarchy);
 
         Viewer.Do("showPoiById", false, "room");
         Assert.Equal((false, false, true), Shown());
@@ -68,10 +70,38 @@ public sealed class PoiLabelTests : PoiTest
         Viewer.Do("showPoiById", true, "-1");
         Assert.Equal((true, true, false), Shown());
         Assert.True(Poi().m_oShadow?.IsActiveInHierarchy);
+    }
 
+    [Theory]
+    [InlineData(false, "setLanguageCode", "KO")]
+    [InlineData(false, "setObjectColor", "room-object", "FF0000")]
+    [InlineData(false, "setObjectTransparency", "room-object", 128)]
+    [InlineData(false, "setObjectOriginalColor", "room-object")]
+    [InlineData(true, "setObjectColor", "room-object", "FF0000")]
+    [InlineData(true, "setLanguageCode", "KO")]
+    public void What_the_host_hid_stays_hidden_through_a_rebuild_until_the_map_is_built_anew(
+        bool themed, string rebuild, params object[] values)
+    {
+        MapPoi room = AddRoom().Labelled(300, 0).WithShadow();
+        if (themed)
+            room.FromTheme("kiosk");
+        Map.AddScene("F2");
         Viewer.Do("showPoiById", false, "room");
-        Viewer.Do("setLanguageCode", "EN");
+        Viewer.Do("setTypePoi", "room", "2D");
+        Viewer.Do(rebuild, values);
+        Assert.Equal((false, false, true), Shown());
+        Assert.Equal(Layer.Overlay, Icon().Layer);
+
+        Viewer.Do("showPoiById", true, "room");
+        Viewer.Do("showPoiIconById", false, "room");
+        Viewer.Do(rebuild, values);
+        Assert.Equal((true, true, false), Shown());
+
+        Viewer.Do("cleanResource");
+        Viewer.SwitchTo("F2");
+        Viewer.SwitchTo("F1");
         Assert.Equal((true, true, true), Shown());
+        Assert.Equal(Layer.Default, Icon().Layer);
     }
 
     [Fact]

@@ -66,14 +66,30 @@ public sealed class PathSectionUnit
             Ribbon.DrawImmediately(mesh, closed: false, material.Color);
     }
 
-    /// <summary>Has this drawn over its shadow, even where the two lie in one plane.</summary>
-    internal void LayOn(PathSectionUnit shadow)
+    /// <summary>
+    /// Has every route drawn over every shadow, and a later route over an earlier one, from whichever side they are seen,
+    /// even where they lie in one plane: all of them take the place of the first shadow, in the order they were made.
+    /// </summary>
+    internal static void Stack(IReadOnlyList<PathSectionUnit> shadows, IReadOnlyList<PathSectionUnit> routes)
     {
-        if (ribbon is null || arrow is null || shadow is not { ribbon: { } ground, arrow: { } shadowHead })
-            throw new InvalidOperationException("A route and its shadow must be built first.");
+        MeshRenderer ground = shadows[0].ribbon ?? throw new InvalidOperationException("The shadows must be built first.");
+        foreach (PathSectionUnit shadow in shadows)
+        {
+            if (shadow is not { ribbon: { } ribbon, arrow: { } head })
+                throw new InvalidOperationException("The shadows must be built first.");
 
-        ground.NeverWritesDepth = shadowHead.NeverWritesDepth = true;
-        shadowHead.LiesOn = ribbon.LiesOn = arrow.LiesOn = ground;
+            ribbon.NeverWritesDepth = head.NeverWritesDepth = true;
+            head.LiesOn = ground;
+            if (ribbon != ground)
+                ribbon.LiesOn = ground;
+        }
+        foreach (PathSectionUnit route in routes)
+        {
+            if (route is not { ribbon: { } ribbon, arrow: { } head })
+                throw new InvalidOperationException("The routes must be built first.");
+
+            ribbon.LiesOn = head.LiesOn = ground;
+        }
     }
 
     private void BuildBoundUnit()

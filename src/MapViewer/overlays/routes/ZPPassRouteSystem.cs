@@ -55,7 +55,7 @@ public sealed class ZPPassRouteSystem : Component
                 ListTotalPath.Add(new([]));
             ListTotalPath[^1].data.Add(point);
         }
-        ListTotalPath.ForEach(Draw);
+        Draw([.. ListTotalPath.Select(Drawable).OfType<WayPointData[]>()]);
     }
 
     public void Clear()
@@ -73,20 +73,33 @@ public sealed class ZPPassRouteSystem : Component
 
     protected override void OnDestroy() => Clear();
 
-    private static void Draw(OnePathData path)
+    /// <summary>The nodes of a path that can be drawn, or null for a path that leads nowhere.</summary>
+    private static WayPointData[]? Drawable(OnePathData path)
     {
         // A repeated node has no direction: it would pinch the ribbon and turn the arrow. A single node leads nowhere.
         WayPointData[] points = [.. path.data.Where((point, i) => i == 0 || !point.vPos.IsCloseTo(path.data[i - 1].vPos))];
-        if (points is not [var first, _, ..])
+        return points is [_, _, ..] ? points : null;
+    }
+
+    // Every shadow is made before every route, since the drawings of all paths are stacked in the order they were made.
+    private static void Draw(WayPointData[][] paths)
+    {
+        if (paths is [])
             return;
 
-        // The shadow comes first, since what lies on one ribbon is drawn in the order it was made.
+        PathSectionUnit[] shadows = [.. paths.Select(points => Drawing(points, shadow: true).SectUnit)];
+        PathSectionUnit[] routes = [.. paths.Select(points => Drawing(points, shadow: false).SectUnit)];
+        PathSectionUnit.Stack(shadows, routes);
+    }
+
+    private static ZPCurveArrowPath Drawing(WayPointData[] points, bool shadow)
+    {
+        WayPointData first = points[0];
         var (width, arrowWidth, arrowLength) = (first.length, first.arrowsize_width, first.arrowsize_height);
-        ZPCurveArrowPath shadow = ZPPassArrow.Instance.AddShadow(
-            [.. points.Select(point => point.vPosShadow)], first.colorShadow, width, arrowWidth, arrowLength);
-        ZPCurveArrowPath route = ZPPassArrow.Instance.Add(
-            [.. points.Select(point => point.vPos)], first.color, width, arrowWidth, arrowLength);
-        route.SectUnit.LayOn(shadow.SectUnit);
+        return shadow
+            ? ZPPassArrow.Instance.AddShadow(
+                [.. points.Select(point => point.vPosShadow)], first.colorShadow, width, arrowWidth, arrowLength)
+            : ZPPassArrow.Instance.Add([.. points.Select(point => point.vPos)], first.color, width, arrowWidth, arrowLength);
     }
 
     /// <summary>A node of a route, with the look that the host gave its path.</summary>
