@@ -26,6 +26,15 @@ internal static class CameraTesting
     public static void AssertView(float pitch, float yaw, float zoom) =>
         GeometryAssert.Close(new(pitch, yaw, zoom), new(Orbit.rotationYAxis, Orbit.rotationXAxis, Orbit.m_distance), 0.02f);
 
+    /// <summary>Asserts that the camera stands and looks where its pitch, yaw, zoom and target say.</summary>
+    public static void AssertShowsItsView()
+    {
+        Quaternion view = Rotations.Euler(Orbit.GetPitchValue(), Orbit.GetYawValue(), 0);
+        Vector3 offset = view.Rotate(new(0, 0, -Orbit.DistanceAt(Orbit.GetCameraZoom())));
+        GeometryAssert.Close(Orbit.GetTargetCameraPos() + offset, Orbit.GetRealCameraPos(), 0.01f);
+        GeometryAssert.Close(view.Rotate(Vectors.Forward), Camera.Main.Owner.Forward);
+    }
+
     extension(TestViewer viewer)
     {
         /// <summary>Sets the fingers 0, 1 and so on.</summary>

@@ -115,6 +115,42 @@ public class OrbitCameraTests
     }
 
     [Fact]
+    public void A_drag_while_the_way_is_blocked_is_undone_and_the_episode_gives_back_its_pitch_and_yaw()
+    {
+        using var viewer = OnPlaza(furnish: scene => scene.AddUnderlay("tower").At(100, 400, -120).Sized(20, 400, 100));
+        viewer.MouseTo(Center);
+        viewer.World.Input.Press(MouseButton.Right);
+        viewer.Do("moveMap", 300, 0, 0);
+        Assert.True(Orbit.g_Collider);
+
+        viewer.MouseTo(Center + new Vector2(100, 50));
+        viewer.World.Input.Release(MouseButton.Right);
+        viewer.Frames(30);
+        Assert.False(Orbit.g_Collider);
+        AssertView(60, 0, 700);
+        AssertShowsItsView();
+    }
+
+    [Theory]
+    [InlineData(0, -20, -30, 10, 265.72f)]
+    [InlineData(0, 0, 0, 60, 150)]
+    public void A_camera_put_under_the_ground_or_into_a_fountain_rises_to_its_view_at_once_and_turns_again(
+        float x, float y, float z, float pitch, float zoom)
+    {
+        using var viewer = OnPlaza(furnish: scene => scene.AddPoi("fountain").At(0, 0.1f, 0).Sized(4, 1, 4));
+        viewer.Do("setZoomRange", 150, 800);
+        viewer.Do("setCameraPathPos", x, y, z, 0, 0, 0);
+        Assert.False(Orbit.g_Collider);
+        AssertView(pitch, 0, zoom);
+        AssertShowsItsView();
+
+        viewer.Stroke(MouseButton.Right, Center, Center + new Vector2(100, 0));
+        viewer.Frames(30);
+        AssertView(pitch, 20, zoom);
+        AssertShowsItsView();
+    }
+
+    [Fact]
     public void A_building_of_the_new_map_undoes_the_position_of_its_load_but_not_a_path_position()
     {
         var map = new MapProject();
