@@ -1,0 +1,42 @@
+using MapViewer.Desktop;
+using MapViewer.SampleHost;
+using MapViewer.SampleMap;
+
+namespace MapViewer.OpenGL.Tests;
+
+/// <summary>A viewer that shows a map of a project through real GL, and takes commands as an Android host sends them.</summary>
+public sealed class MapStage : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("mapviewer-").FullName;
+
+    public MapStage(MapProject map, string mapId = "F1")
+    {
+        Viewer.Start(Stage.World);
+        Send("setMapDataPath", map.Write(folder));
+        Send("setProjectId", map.Name);
+        Send("loadMap", mapId);
+    }
+
+    public Stage Stage { get; } = new(480, 360, world: new() { Platform = Platform.Android, Java = new JavaStandIn(Stream.Null) });
+
+    /// <summary>Sends a command and gives the picture once the camera has come to rest.</summary>
+    public Picture Send(string command, params object[] values)
+    {
+        Stage.World.Messages.Post("ZPAndroidPluginManager", "SendMapViewerMessageType", command);
+        Stage.World.Messages.Post("ZPAndroidPluginManager", "SendMapViewerMessage", AndroidPayload.Create(command, values));
+        return Stage.Frames(30);
+    }
+
+    /// <summary>The pixel at which a point of the world is seen.</summary>
+    public Color32 At(Vector3 point)
+    {
+        Vector3 pixel = Camera.Main.WorldToScreen(point);
+        return Stage.Picture[(int)pixel.X, (int)pixel.Y];
+    }
+
+    public void Dispose()
+    {
+        Stage.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+}
