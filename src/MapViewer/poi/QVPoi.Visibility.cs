@@ -1,7 +1,7 @@
 namespace MapViewer;
 
 // What the host last said of a POI's visibility and its icon's view type holds through every rebuild of its parts, for as
-// long as the POI lives: a new body, new texts and a new icon are made shown, and then given the host's word.
+// long as the POI lives: a new body, new texts and a new icon are made shown and in 3D, and then given the host's word.
 public sealed partial class QVPoi
 {
     private bool? hostShowsPoi, hostShowsIcon;
@@ -43,13 +43,13 @@ public sealed partial class QVPoi
         m_hIcon?.setTypePoi(type);
     }
 
-    /// <summary>Gives parts that were just made what the host last said of their visibility and view type.</summary>
+    /// <summary>Hides again what the host hid among parts just made, and gives a new icon the host's view type.</summary>
     private void KeepHostVisibility()
     {
-        if (hostShowsPoi is { } showsPoi)
-            ShowPoiObject(showsPoi);
-        if (hostShowsIcon is { } showsIcon)
-            m_oPoiIcon?.IsActive = showsIcon;
+        if (hostShowsPoi == false)
+            ShowPoiObject(false);
+        if (hostShowsIcon == false)
+            m_oPoiIcon?.IsActive = false;
         if (hostIconViewType is not null)
             m_hIcon?.setTypePoi(hostIconViewType);
     }
