@@ -22,6 +22,19 @@ public sealed class FbxModel(params FbxNode[] nodes)
     public static FbxModel Cube(FbxMaterial? material = null, string name = "basic_obj_cube") =>
         new(new FbxNode(name).WithMesh(Shape.Cube, material));
 
+    /// <summary>
+    /// A chain of nodes, each a small step above its parent, with a cube of side 1 at its end, as some converters write
+    /// them.
+    /// </summary>
+    public static FbxModel Chain(int length, FbxMaterial? material = null)
+    {
+        var end = new FbxNode("basic_obj_cube").WithMesh(Shape.Cube, material);
+        var top = end;
+        for (int i = length - 1; i > 0; i--)
+            top = new FbxNode($"link_{i}").At(0, 1f / length, 0).WithChildren(top);
+        return new(top);
+    }
+
     /// <summary>A unit cube with all that a theme's POI model needs: a base for the section, a body and two anchors.</summary>
     public static FbxModel ThemePoi(FbxMaterial? material = null) => new(
         new FbxNode("section_base").WithMesh(Shape.Box(1, 0.25f, 1), material),

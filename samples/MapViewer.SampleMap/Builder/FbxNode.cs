@@ -31,7 +31,17 @@ public sealed class FbxNode(string name)
 
     public FbxNode Scaled(float x, float y, float z) => Change(() => scale = Matrix4x4.CreateScale(x, y, z));
 
-    internal IEnumerable<FbxNode> Tree() => Children.SelectMany(child => child.Tree()).Prepend(this);
+    /// <summary>This node and all below it, depth first; a chain of any length takes no stack.</summary>
+    internal IEnumerable<FbxNode> Tree()
+    {
+        var pending = new Stack<FbxNode>([this]);
+        while (pending.TryPop(out var node))
+        {
+            yield return node;
+            for (int i = node.Children.Count - 1; i >= 0; i--)
+                pending.Push(node.Children[i]);
+        }
+    }
 
     private FbxNode Change(Action change)
     {

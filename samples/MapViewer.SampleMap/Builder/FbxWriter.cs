@@ -15,15 +15,45 @@ internal sealed class FbxWriter
     private readonly Scene scene = new();
     private readonly List<FbxMaterial> materials = [];
 
+    // Assimp's exporter and its marshalling walk the tree by recursion.
+    private const int DeepStack = 1 << 30;
+
     public static byte[] Write(FbxNode root)
     {
+        byte[]? file = null;
+        var thread = new Thread(() => file = WriteHere(root), DeepStack);
+        thread.Start();
+        thread.Join();
+        return file ?? throw new InvalidOperationException($"Assimp cannot export the model of {root.Tree().Last().Name}.");
+    }
+
+    private static byte[]? WriteHere(FbxNode root)
+    {
         var writer = new FbxWriter();
-        writer.scene.RootNode = writer.AddNode(root);
+        writer.scene.RootNode = writer.AddTree(root);
         using var context = new AssimpContext();
-        var file = context.ExportToBlob(writer.scene, "fbx")?.Data
-            ?? throw new InvalidOperationException($"Assimp cannot export the model of {root.Tree().Last().Name}.");
-        FixCreationTime(file);
+        var file = context.ExportToBlob(writer.scene, "fbx")?.Data;
+        if (file is not null)
+            FixCreationTime(file);
         return file;
+    }
+
+    // Depth first, in the order of a recursive walk, which numbers the meshes.
+    private Node AddTree(FbxNode root)
+    {
+        Node? top = null;
+        var pending = new Stack<(FbxNode Source, Node? Parent)>([(root, null)]);
+        while (pending.TryPop(out var next))
+        {
+            var node = AddNode(next.Source);
+            if (next.Parent is null)
+                top = node;
+            else
+                next.Parent.Children.Add(node);
+            for (int i = next.Source.Children.Count - 1; i >= 0; i--)
+                pending.Push((next.Source.Children[i], node));
+        }
+        return top!;
     }
 
     private Node AddNode(FbxNode source)
@@ -35,9 +65,6 @@ internal sealed class FbxWriter
             node.MeshIndices.Add(scene.MeshCount);
             scene.Meshes.Add(ToMesh(source.Name, shape, IndexOf(material)));
         }
-
-        foreach (var child in source.Children)
-            node.Children.Add(AddNode(child));
         return node;
     }
 

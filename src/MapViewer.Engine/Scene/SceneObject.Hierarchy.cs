@@ -27,6 +27,30 @@ public sealed partial class SceneObject
         return child ?? throw new ArgumentOutOfRangeException(nameof(index), $"The object \"{name}\" has no child {index}.");
     }
 
+    /// <summary>
+    /// The object after this one in a depth-first walk of the root's tree (an object before its children, a child's whole
+    /// tree before the next child), or null at its end. Walks take no stack, since a model's tree may be as deep as its
+    /// file says.
+    /// </summary>
+    /// <param name="intoChildren">Whether the walk goes into this object's children, or on past them.</param>
+    /// <param name="activeOnly">Whether objects switched off are passed over with their trees; the root never is.</param>
+    public SceneObject? NextInTree(SceneObject root, bool intoChildren = true, bool activeOnly = false)
+    {
+        SceneObject? candidate = intoChildren ? firstChild : null;
+        for (SceneObject? from = this; ; from = from.parent)
+        {
+            while (activeOnly && candidate is { IsActive: false })
+                candidate = candidate.nextSibling;
+            if (candidate is not null)
+                return candidate;
+
+            // An object that left the tree while it was visited ends the walk.
+            if (from == root || from is null)
+                return null;
+            candidate = from.nextSibling;
+        }
+    }
+
     /// <summary>The first direct child of that name, or null.</summary>
     public SceneObject? FindChild(string childName)
     {

@@ -9,6 +9,9 @@ public sealed partial class SceneObject
     private Matrix4x4 localToWorld;
     private bool stale = true, atOrigin;
 
+    [ThreadStatic]
+    private static List<SceneObject>? ancestry;
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -65,11 +68,24 @@ public sealed partial class SceneObject
     }
 
     /// <summary>The inverse of <see cref="LocalToWorld"/>. An axis of scale zero maps everything to zero.</summary>
-    public Matrix4x4 WorldToLocal =>
-        (parent?.WorldToLocal ?? Matrix4x4.Identity)
-        * Matrix4x4.CreateTranslation(-localPosition)
-        * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(localRotation))
-        * Matrix4x4.CreateScale(Matrices.Reciprocal(localScale));
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            Matrix4x4 toLocal = Matrix4x4.Identity;
+            List<SceneObject> chain = Ancestry(null);
+            for (int i = chain.Count - 1; i >= 0; i--)
+            {
+                SceneObject node = chain[i];
+                toLocal = toLocal
+                    * Matrix4x4.CreateTranslation(-node.localPosition)
+                    * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(node.localRotation))
+                    * Matrix4x4.CreateScale(Matrices.Reciprocal(node.localScale));
+            }
+            chain.Clear();
+            return toLocal;
+        }
+    }
 
     public Vector3 Right => Rotation.Rotate(Vectors.Right);
     public Vector3 Up => Rotation.Rotate(Vectors.Up);
@@ -90,8 +106,18 @@ public sealed partial class SceneObject
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world) =>
-        Unrotate((parent is { IsAtOrigin: false } ? parent.InverseTransformPoint(world) : world) - localPosition);
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        // From the highest ancestor whose parent's space is the world's, down to this object. A fresh object has fresh
+        // ancestors, so the walk up refreshes none.
+        if (stale)
+            Refresh();
+        List<SceneObject> chain = Ancestry(static node => node.ParentIsAtOrigin);
+        for (int i = chain.Count - 1; i >= 0; i--)
+            world = chain[i].Unrotate(world - chain[i].localPosition);
+        chain.Clear();
+        return world;
+    }
 
     /// <summary>
     /// Turns the forward axis to a point in the world. A point at the object's own position keeps the rotation.
@@ -107,7 +133,30 @@ public sealed partial class SceneObject
 
     private Vector3 Unrotate(Vector3 v) => Quaternion.Conjugate(localRotation).Rotate(v) * Matrices.Reciprocal(localScale);
 
-    private Vector3 InverseTransformVector(Vector3 world) => Unrotate(parent?.InverseTransformVector(world) ?? world);
+    private Vector3 InverseTransformVector(Vector3 world)
+    {
+        List<SceneObject> chain = Ancestry(null);
+        for (int i = chain.Count - 1; i >= 0; i--)
+            world = chain[i].Unrotate(world);
+        chain.Clear();
+        return world;
+    }
+
+    /// <summary>
+    /// This object and its ancestors, up to the first that meets the condition, or else to the top. The list is shared:
+    /// the caller clears it.
+    /// </summary>
+    private List<SceneObject> Ancestry(Func<SceneObject, bool>? last)
+    {
+        List<SceneObject> chain = ancestry ??= [];
+        for (SceneObject? node = this; node is not null; node = node.parent)
+        {
+            chain.Add(node);
+            if (last?.Invoke(node) == true)
+                break;
+        }
+        return chain;
+    }
 
     private Quaternion InverseTransformRotation(Quaternion world) =>
         Rotation.IsIdentity ? world : Quaternion.Conjugate(worldRotation) * world;
@@ -135,16 +184,32 @@ public sealed partial class SceneObject
 
     private void MarkMoved()
     {
-        if (stale)
-            return;
-
-        stale = true;
-        TellComponents();
-        for (SceneObject? child = firstChild; child is not null; child = child.nextSibling)
-            child.MarkMoved();
+        for (SceneObject? node = this; node is not null;)
+        {
+            bool wasFresh = !node.stale;
+            if (wasFresh)
+            {
+                node.stale = true;
+                node.TellComponents();
+            }
+            node = node.NextInTree(this, intoChildren: wasFresh);
+        }
     }
 
     private void Refresh()
+    {
+        if (parent is { stale: true })
+        {
+            // A chain of stale ancestors is brought up to date from its top, without a call for each.
+            List<SceneObject> chain = parent.Ancestry(static node => node.parent is not { stale: true });
+            for (int i = chain.Count - 1; i >= 0; i--)
+                chain[i].RefreshAlone();
+            chain.Clear();
+        }
+        RefreshAlone();
+    }
+
+    private void RefreshAlone()
     {
         localToWorld = Matrices.Compose(localPosition, localRotation, localScale);
         worldRotation = localRotation;

@@ -153,32 +153,49 @@ public sealed partial class SceneObject : Entity
 
     private void UpdateActive()
     {
+        // A subtree whose state stays as it was is passed over whole.
+        for (SceneObject? node = this; node is not null;)
+            node = node.NextInTree(this, intoChildren: node.UpdateActiveAlone());
+    }
+
+    private bool UpdateActiveAlone()
+    {
         bool active = IsActive && parent is { IsActiveInHierarchy: true };
         if (active == IsActiveInHierarchy)
-            return;
+            return false;
 
         IsActiveInHierarchy = active;
         for (Component? component = firstComponent; component is not null; component = component.Next)
             component.UpdateRunning();
-        foreach (SceneObject child in Children)
-            child.UpdateActive();
+        return true;
     }
 
     private void Collect<T>(List<T> found, bool includeInactive) where T : class
     {
-        for (Component? component = firstComponent; component is not null; component = component.Next)
+        for (SceneObject? node = this; node is not null; node = node.NextInTree(this, activeOnly: !includeInactive))
         {
-            if (component is T wanted)
-                found.Add(wanted);
-        }
-        foreach (SceneObject child in Children)
-        {
-            if (includeInactive || child.IsActive)
-                child.Collect(found, includeInactive);
+            for (Component? component = node.firstComponent; component is not null; component = component.Next)
+            {
+                if (component is T wanted)
+                    found.Add(wanted);
+            }
         }
     }
 
     private SceneObject CloneUnder(SceneObject? cloneParent)
+    {
+        // The walk of the copy follows that of the original: from each object it climbs as far as the original does.
+        SceneObject top = CloneAlone(cloneParent), copy = top;
+        for (SceneObject? node = this, next = NextInTree(this); next is not null; node = next, next = next.NextInTree(this))
+        {
+            for (SceneObject? ancestor = node; ancestor != next.parent; ancestor = ancestor!.parent)
+                copy = copy.parent!;
+            copy = next.CloneAlone(copy);
+        }
+        return top;
+    }
+
+    private SceneObject CloneAlone(SceneObject? cloneParent)
     {
         var clone = new SceneObject(name, cloneParent)
         {
@@ -190,23 +207,33 @@ public sealed partial class SceneObject : Entity
         };
         for (Component? component = firstComponent; component is not null; component = component.Next)
             component.CopyTo(clone);
-        foreach (SceneObject child in Children)
-            child.CloneUnder(clone);
         return clone;
     }
 
     private void CollectLeaving(ref List<Component>? leaving)
     {
-        for (Component? component = firstComponent; component is not null; component = component.Next)
+        for (SceneObject? node = this; node is not null; node = node.NextInTree(this))
         {
-            if ((component.Wanted & Calls.Destroy) != 0)
-                (leaving ??= []).Add(component);
+            for (Component? component = node.firstComponent; component is not null; component = component.Next)
+            {
+                if ((component.Wanted & Calls.Destroy) != 0)
+                    (leaving ??= []).Add(component);
+            }
         }
-        foreach (SceneObject child in Children)
-            child.CollectLeaving(ref leaving);
     }
 
+    // An object leaves its parent before its components go, and its children after them, each child's tree before the
+    // next child's.
     private void TearDown()
+    {
+        Stack<SceneObject>? pending = null;
+        TearDownAlone(ref pending);
+        while (pending is not null && pending.TryPop(out SceneObject? node))
+            node.TearDownAlone(ref pending);
+    }
+
+    /// <summary>Leaves the children to be torn down, the first on top of the stack.</summary>
+    private void TearDownAlone(ref Stack<SceneObject>? pending)
     {
         if (IsDestroyed)
             return;
@@ -224,7 +251,7 @@ public sealed partial class SceneObject : Entity
             firstComponent = component.Next;
             component.TearDown();
         }
-        while (firstChild is not null)
-            firstChild.TearDown();
+        for (SceneObject? child = lastChild; child is not null; child = child.previousSibling)
+            (pending ??= new()).Push(child);
     }
 }

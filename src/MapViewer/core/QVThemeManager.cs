@@ -133,7 +133,18 @@ public sealed class QVThemeManager : Component
         var path = $"{QVProject.Instance.s_Path_MapData_Theme}{theme.Name}/Resource/{modelName}.fbx";
         var loader = QVFBXLoaderPrivate.Instance;
         loader.m_CountThemaID = m_theme_id;
-        if (loader.Load(path, IsStatic: false, out _) is not { } model)
+        SceneObject? model;
+        try
+        {
+            model = loader.Load(path, IsStatic: false, out _);
+        }
+        catch (MapDataException refused)
+        {
+            // The theme goes on without it, as without a missing model.
+            QVUtilAPI.LogFailure("loadMap", refused);
+            return;
+        }
+        if (model is null)
             return;
 
         loader.SetActive(path, false);

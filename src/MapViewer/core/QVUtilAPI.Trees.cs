@@ -38,20 +38,17 @@ public static partial class QVUtilAPI
     /// <summary>Puts a whole tree on a layer, its inactive objects too.</summary>
     public static void ChangeLayers(SceneObject go, Layer layer)
     {
-        go.Layer = layer;
-        foreach (var child in go.Children)
-            ChangeLayers(child, layer);
+        for (SceneObject? node = go; node is not null; node = node.NextInTree(go))
+            node.Layer = layer;
     }
 
     // Outlines and anchors ask for bounds from frame to frame, so this walk makes no list.
-    private static Bounds? MergeBounds(SceneObject node, string? word, bool takeMatches, Bounds? merged)
+    private static Bounds? MergeBounds(SceneObject root, string? word, bool takeMatches, Bounds? merged)
     {
-        if (node.Get<Renderer>() is { } renderer && (word is null || node.Name.Contains(word) == takeMatches))
-            merged = merged?.Union(renderer.Bounds) ?? renderer.Bounds;
-        foreach (var child in node.Children)
+        for (SceneObject? node = root; node is not null; node = node.NextInTree(root, activeOnly: true))
         {
-            if (child.IsActive)
-                merged = MergeBounds(child, word, takeMatches, merged);
+            if (node.Get<Renderer>() is { } renderer && (word is null || node.Name.Contains(word) == takeMatches))
+                merged = merged?.Union(renderer.Bounds) ?? renderer.Bounds;
         }
         return merged;
     }
@@ -63,14 +60,12 @@ public static partial class QVUtilAPI
         (collider.Center, collider.Size) = (center, size);
     }
 
-    private static SceneObject? Search(SceneObject node, string name, bool wholeName)
+    private static SceneObject? Search(SceneObject root, string name, bool wholeName)
     {
-        if (wholeName ? node.Name == name : node.Name.Contains(name))
-            return node;
-        foreach (var child in node.Children)
+        for (SceneObject? node = root; node is not null; node = node.NextInTree(root))
         {
-            if (Search(child, name, wholeName) is { } found)
-                return found;
+            if (wholeName ? node.Name == name : node.Name.Contains(name))
+                return node;
         }
         return null;
     }

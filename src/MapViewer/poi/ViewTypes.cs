@@ -16,8 +16,7 @@ public static class ViewTypes
     /// <summary>Moves this object and all its descendants to the layer of the view type.</summary>
     public static void SetViewTypeOfTree(this SceneObject root, string? viewType)
     {
-        root.SetViewType(viewType);
-        foreach (SceneObject child in root.Children)
-            child.SetViewTypeOfTree(viewType);
+        for (SceneObject? node = root; node is not null; node = node.NextInTree(root))
+            node.SetViewType(viewType);
     }
 }

@@ -1,4 +1,5 @@
 using Assimp;
+using System.Runtime.ExceptionServices;
 using Assimp.Unmanaged;
 
 namespace MapViewer;
@@ -14,26 +15,69 @@ internal static unsafe class FbxReader
         | PostProcessSteps.FindInvalidData | PostProcessSteps.FindInstances | PostProcessSteps.FlipUVs
         | PostProcessSteps.FlipWindingOrder;
 
+    /// <summary>The deepest tree of nodes that is read: the top node is at depth 1.</summary>
+    public const int MaxDepth = 20_000;
+
+    // Assimp walks the tree of nodes by recursion as it reads, checks, converts and frees it: before the depth is known.
+    // It needs some 700 bytes a level, and a level takes thirty bytes of a file at the least, so a stack of its own, in
+    // step with the file, is deep enough for any tree. A stack is only reserved; a model uses what it needs.
+    private const long BaseStack = 16 << 20, StackPerByte = 32;
+
     /// <summary>The model, or null when Assimp cannot read the data. Assimp's own copy is freed at once.</summary>
+    /// <exception cref="MapDataException">The tree of nodes is deeper than <see cref="MaxDepth"/>.</exception>
     public static ModelFile? Read(byte[] data)
     {
         if (data.Length == 0)
             return null;
 
+        (ModelFile? File, int Depth) read = default;
+        ExceptionDispatchInfo? fault = null;
+        var reader = new Thread(
+            () =>
+            {
+                try
+                {
+                    read = ReadNative(data);
+                }
+                catch (Exception cause)
+                {
+                    fault = ExceptionDispatchInfo.Capture(cause);
+                }
+            },
+            (int)Math.Min(BaseStack + StackPerByte * data.Length, int.MaxValue)) { Name = "FBX import" };
+        reader.Start();
+        reader.Join();
+        fault?.Throw();
+        if (read.Depth > MaxDepth)
+            throw new MapDataException($"its nodes are nested more than {MaxDepth:N0} deep");
+
+        // Meshes belong to the world of this thread.
+        foreach (MeshCashInfo mesh in read.File?.Meshes ?? [])
+            mesh.BuildMesh();
+        return read.File;
+    }
+
+    /// <summary>The model, unless the depth that it reached is too great.</summary>
+    private static (ModelFile?, int Depth) ReadNative(byte[] data)
+    {
         using var stream = new MemoryStream(data);
         nint imported = AssimpLibrary.Instance.ImportFileFromStream(stream, ppsteps, "fbx", propStore: 0);
         if (imported == 0)
-            return null;
+            return (null, 0);
 
         try
         {
             var scene = MemoryHelper.MarshalStructure<AiScene>(imported);
-            return new ModelFile(
-                ReadNode(MemoryHelper.FromNativePointer<Node, AiNode>(scene.RootNode)),
+            (ModelNode? root, int depth) = ReadNodes(scene.RootNode);
+            if (root is null)
+                return (null, depth);
+
+            return (new ModelFile(
+                root,
                 CacheMeshes(scene),
                 ReadAll(scene.Materials, scene.NumMaterials, ReadMaterial),
                 (int)scene.NumTextures,
-                (int)scene.NumCameras);
+                (int)scene.NumCameras), depth);
         }
         finally
         {
@@ -44,8 +88,32 @@ internal static unsafe class FbxReader
     private static T[] ReadAll<T>(nint pointers, uint count, Converter<nint, T> read) =>
         Array.ConvertAll(View<nint>(pointers, count).ToArray(), read);
 
-    private static ModelNode ReadNode(Node node) =>
-        new(node.Name, node.Transform.ToMatrix(), node.MeshIndices, [.. node.Children.Select(ReadNode)]);
+    /// <summary>The tree, depth first; none when it goes deeper than is allowed, which ends the walk there.</summary>
+    private static (ModelNode?, int Depth) ReadNodes(nint top)
+    {
+        ModelNode? root = null;
+        var pending = new Stack<(nint Node, List<ModelNode>? Siblings, int Depth)>([(top, null, 1)]);
+        while (pending.TryPop(out var next))
+        {
+            if (next.Depth > MaxDepth)
+                return (null, next.Depth);
+
+            var source = MemoryHelper.MarshalStructure<AiNode>(next.Node);
+            ReadOnlySpan<nint> children = View<nint>(source.Children, source.NumChildren);
+            var node = new ModelNode(
+                source.Name.GetString(),
+                source.Transformation.ToMatrix(),
+                View<int>(source.Meshes, source.NumMeshes).ToArray(),
+                new List<ModelNode>(children.Length));
+            if (next.Siblings is null)
+                root = node;
+            else
+                next.Siblings.Add(node);
+            for (int i = children.Length - 1; i >= 0; i--)
+                pending.Push((children[i], (List<ModelNode>)node.Children, next.Depth + 1));
+        }
+        return (root, 0);
+    }
 
     private static ModelMaterial ReadMaterial(nint address)
     {
@@ -81,7 +149,7 @@ internal static unsafe class FbxReader
         for (int i = 0; i < faces.Length; i++)
             View<int>(faces[i].Indices, faces[i].NumIndices).CopyTo(mesh.Indices.AsSpan(3 * i, 3));
 
-        mesh.BuildMesh(source.Name.GetString());
+        mesh.Name = source.Name.GetString();
         return mesh;
     }
 

@@ -16,6 +16,9 @@ public sealed class MeshCashInfo
 
     public bool bBuild { get; private set; }
 
+    /// <summary>The name of a mesh of triangles, which is to be built; null for others.</summary>
+    public string? Name { get; set; }
+
     public void CreateVerts(int num) => Verts = new Vector3[num];
     public void CreateIndices(int num) => Indices = new int[num];
     public void CreateNorms(int num) => Norms = new Vector3[num];
@@ -25,6 +28,13 @@ public sealed class MeshCashInfo
     public int[] GetIndices() => Indices;
     public Vector3[] GetNorms() => Norms;
     public Vector2[] GetUVs() => UVs;
+
+    /// <summary>Builds a mesh of triangles that was read.</summary>
+    public void BuildMesh()
+    {
+        if (Name is not null && !bBuild)
+            BuildMesh(Name);
+    }
 
     public void BuildMesh(string name)
     {

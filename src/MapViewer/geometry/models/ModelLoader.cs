@@ -23,6 +23,7 @@ public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSel
     /// <summary>The model's top object, or null when its file is missing or cannot be read.</summary>
     /// <param name="IsStatic">Has no effect.</param>
     /// <param name="IsExist">Whether the answer is that of an earlier import.</param>
+    /// <exception cref="MapDataException">The file is refused, here and now; later calls give null.</exception>
     public SceneObject? Load(string file_path, bool IsStatic, out bool IsExist)
     {
         Trace?.Asked();
@@ -31,11 +32,19 @@ public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSel
             return known;
 
         QVMain.Recorder?.StartDepthFBX();
-        SceneObject? model = null;
-        if (GetResByte(file_path) is { } data)
-            m_DictObject[KeyOf(file_path)] = model = Import(file_path, data);
-        QVMain.Recorder?.EndDepthFBX();
-        return model;
+        try
+        {
+            if (GetResByte(file_path) is not { } data)
+                return null;
+
+            // A file that is refused is not read again.
+            m_DictObject[KeyOf(file_path)] = null;
+            return m_DictObject[KeyOf(file_path)] = Import(file_path, data);
+        }
+        finally
+        {
+            QVMain.Recorder?.EndDepthFBX();
+        }
     }
 
     public void SetActive(string file_path, bool bActive) =>
@@ -83,7 +92,15 @@ public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSel
 
         SceneObject? root = null;
         string name = Path.GetFileNameWithoutExtension(path);
-        ModelFile? file = FbxReader.Read(data);
+        ModelFile? file;
+        try
+        {
+            file = FbxReader.Read(data);
+        }
+        catch (MapDataException cause)
+        {
+            throw new MapDataException($"the model \"{path}\" is refused: {cause.Message}");
+        }
         Trace?.Parsed(name, file);
         if (file is not null)
         {

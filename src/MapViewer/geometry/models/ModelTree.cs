@@ -66,29 +66,48 @@ internal sealed class ModelTree(ModelFile file, IReadOnlyList<Material> material
         top.LocalScale = found || QVUtilAPI.Version == 0 ? m_vCash_LocalScale_0001 : Vector3.One;
     }
 
-    private static bool DropThousandths(SceneObject node)
+    private static bool DropThousandths(SceneObject top)
     {
-        bool found = node.LocalScale.IsCloseTo(m_vCash_LocalScale_0001);
-        if (found)
-            node.LocalScale = Vector3.One;
-        foreach (SceneObject child in node.Children)
-            found |= DropThousandths(child);
+        bool found = false;
+        for (SceneObject? node = top; node is not null; node = node.NextInTree(top))
+        {
+            if (node.LocalScale.IsCloseTo(m_vCash_LocalScale_0001))
+                (node.LocalScale, found) = (Vector3.One, true);
+        }
         return found;
     }
 
-    private void CreateNode(ModelNode node, in Matrix4x4 parentMatrix, SceneObject parent)
+    /// <summary>
+    /// Builds a node's tree under the parent: the node's object, then its children's trees, then the node's meshes. A
+    /// stack of pending steps stands in for recursion, since a file's tree may be very deep.
+    /// </summary>
+    private void CreateNode(ModelNode top, in Matrix4x4 parentMatrix, SceneObject topParent)
     {
-        trace?.Node(node);
-        Matrix4x4 global = node.Transform * parentMatrix;
+        var pending = new Stack<Step>([new(top, parentMatrix, topParent, MeshesNext: false)]);
+        while (pending.TryPop(out Step step))
+        {
+            ModelNode node = step.Node;
+            if (step.MeshesNext)
+            {
+                AddMeshes(node, step.Matrix, step.Parent);
+                continue;
+            }
 
-        // Assimp's auxiliary nodes only carry a step of their child's transform, such as a pivot.
-        bool hasObject = !node.Name.Contains(AuxiliaryNode);
-        if (hasObject)
-            parent = CreateObject(node.Name, global, parent);
-        foreach (ModelNode child in node.Children)
-            CreateNode(child, global, parent);
+            trace?.Node(node);
+            Matrix4x4 global = node.Transform * step.Matrix;
 
-        bool takesMesh = hasObject && node.Children.Count == 0;
+            // Assimp's auxiliary nodes only carry a step of their child's transform, such as a pivot.
+            SceneObject parent = node.Name.Contains(AuxiliaryNode) ? step.Parent : CreateObject(node.Name, global, step.Parent);
+            pending.Push(new(node, global, parent, MeshesNext: true));
+            for (int i = node.Children.Count - 1; i >= 0; i--)
+                pending.Push(new(node.Children[i], global, parent, MeshesNext: false));
+        }
+    }
+
+    /// <param name="parent">The node's own object, or that of its parent for an auxiliary node.</param>
+    private void AddMeshes(ModelNode node, in Matrix4x4 global, SceneObject parent)
+    {
+        bool takesMesh = !node.Name.Contains(AuxiliaryNode) && node.Children.Count == 0;
         foreach (int index in node.Meshes)
         {
             if (file.Meshes[index] is not { oResMesh: { } mesh, MaterialIndex: var material })
@@ -104,4 +123,6 @@ internal sealed class ModelTree(ModelFile file, IReadOnlyList<Material> material
             }
         }
     }
+
+    private readonly record struct Step(ModelNode Node, Matrix4x4 Matrix, SceneObject Parent, bool MeshesNext);
 }

@@ -72,7 +72,7 @@ public sealed partial class QVOutLine : Component
         // The turn is taken out of the measurement and not out of the target, whose placement would pick up rounding errors.
         Matrix4x4 unturn = Matrix4x4.CreateTranslation(-m_vTargetPosition)
             * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(m_vTargetRotation));
-        Vector3 size = Measure(target, unturn, merged: null)?.Size ?? Vector3.Zero;
+        Vector3 size = Measure(target, unturn)?.Size ?? Vector3.Zero;
         SetSize(size.X, size.Y, size.Z);
         PlaceGroups(size + m_vOffsetScale);
     }
@@ -94,18 +94,17 @@ public sealed partial class QVOutLine : Component
         || !target.Rotation.IsCloseTo(m_vTargetRotation)
         || !target.LocalScale.IsCloseTo(m_vTargetScale);
 
-    private Bounds? Measure(SceneObject node, in Matrix4x4 unturn, Bounds? merged)
+    private Bounds? Measure(SceneObject root, in Matrix4x4 unturn)
     {
-        bool isFramed = m_bFacility ? node.Name.Contains(FacilityPart) : !node.Name.Contains(ShadowPart);
-        if (isFramed && node.Get<Renderer>() is { } renderer)
+        Bounds? merged = null;
+        for (SceneObject? node = root; node is not null; node = node.NextInTree(root, activeOnly: true))
         {
-            Bounds bounds = renderer.LocalBounds.Transformed(node.LocalToWorld * unturn);
-            merged = merged?.Union(bounds) ?? bounds;
-        }
-        foreach (SceneObject child in node.Children)
-        {
-            if (child.IsActive)
-                merged = Measure(child, unturn, merged);
+            bool isFramed = m_bFacility ? node.Name.Contains(FacilityPart) : !node.Name.Contains(ShadowPart);
+            if (isFramed && node.Get<Renderer>() is { } renderer)
+            {
+                Bounds bounds = renderer.LocalBounds.Transformed(node.LocalToWorld * unturn);
+                merged = merged?.Union(bounds) ?? bounds;
+            }
         }
         return merged;
     }
