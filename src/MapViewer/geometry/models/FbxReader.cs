@@ -1,5 +1,5 @@
-using Assimp;
 using System.Runtime.ExceptionServices;
+using Assimp;
 using Assimp.Unmanaged;
 
 namespace MapViewer;
@@ -44,7 +44,8 @@ internal static unsafe class FbxReader
                     fault = ExceptionDispatchInfo.Capture(cause);
                 }
             },
-            (int)Math.Min(BaseStack + StackPerByte * data.Length, int.MaxValue)) { Name = "FBX import" };
+            (int)Math.Min(BaseStack + StackPerByte * data.Length, int.MaxValue))
+        { Name = "FBX import" };
         reader.Start();
         reader.Join();
         fault?.Throw();
