@@ -21,6 +21,9 @@ public sealed partial class QVExtrude : Component
     /// <summary>What the prism is drawn with. The template gives it, and all its copies share it.</summary>
     public Material? Material { get; set; }
 
+    /// <summary>Whether the outline of the last build crossed or touched itself, and was repaired.</summary>
+    public bool OutlineRepaired { get; private set; }
+
     /// <summary>The child that the build made.</summary>
     public SceneObject? myobject { get; private set; }
 
@@ -30,7 +33,8 @@ public sealed partial class QVExtrude : Component
     public SceneObject Build(string? VectorData, Color color_top, Color color_side, ePolyform eFormType, int anchor)
     {
         (m_TopColor, m_SideColor) = (color_top, color_side);
-        prism = Extrude(FlatMesh(VectorData), eFormType, lift: anchor == 0 ? 0 : extrudeDepth);
+        prism = Extrude(FlatMesh(VectorData, out bool repaired), eFormType, lift: anchor == 0 ? 0 : extrudeDepth);
+        OutlineRepaired = repaired;
         StartChangeColor();
 
         myobject = new SceneObject("myObject3D") { Parent = Owner };
@@ -43,15 +47,23 @@ public sealed partial class QVExtrude : Component
     public SceneObject BuildEX(string? VectorData, Color color_top, Color color_side, ePolyform eFormType, int anchor) =>
         Build(VectorData, color_top, color_side, eFormType, anchor);
 
-    private static Mesh FlatMesh(string? polygon)
+    /// <summary>Reports, in debug mode, the object whose outline was repaired.</summary>
+    public static void ReportRepair(IEnumerable<QVExtrude> built, string what)
+    {
+        if (built.Any(extrusion => extrusion.OutlineRepaired))
+            QVUtilAPI.Log($"the outline of {what} crosses or touches itself, and was repaired");
+    }
+
+    private static Mesh FlatMesh(string? polygon, out bool repaired)
     {
         // A repeated corner would block the ears next to it and leave half a cap that faces down.
-        Span<Vector2> corners = Polyline.RingWithoutRepeats<Vector2>(NumberList.ParsePairs(polygon));
+        Span<Vector2> ring = Polyline.RingWithoutRepeats<Vector2>(NumberList.ParsePairs(polygon));
+        int[] triangles = new QVTriangulator(ring).Cover(out Vector2[] corners, out repaired);
         var vertices = new Vector3[corners.Length];
         var uvs = new Vector2[corners.Length];
         for (int i = 0; i < corners.Length; i++)
             (vertices[i], uvs[i]) = (new(corners[i].X, 0, corners[i].Y), new(corners[i].X / CapUnitsPerTile, 0));
-        return new Mesh(vertices, new QVTriangulator(corners).Triangulate(), uvs);
+        return new Mesh(vertices, triangles, uvs);
     }
 
     private Mesh Extrude(Mesh srcMesh, ePolyform form, float lift)

@@ -3,60 +3,50 @@ namespace MapViewer;
 /// <summary>Cuts a simple polygon into triangles by ear clipping.</summary>
 public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
 {
+    // Below this many corners every remaining corner is tried against each ear, as a room's few are.
+    private const int GridFrom = 32;
+
     private readonly Vector2[] m_points = points.ToArray();
 
     /// <summary>
     /// Three point indices for each triangle, running clockwise. A polygon that cannot be clipped to the end gives the
     /// triangles found until then, and those run anticlockwise.
     /// </summary>
-    public int[] Triangulate()
+    public int[] Triangulate() => Clip(out _);
+
+    /// <summary>
+    /// The triangles of <see cref="Triangulate"/> where it clips the polygon to the end. Otherwise the ring is repaired
+    /// first (spikes dropped, split where it crosses or touches itself) and its loops clipped one by one, so that every
+    /// triangle runs clockwise. A polygon without area gives none.
+    /// </summary>
+    /// <param name="points">The corners, with the points where the ring crosses itself after them.</param>
+    /// <param name="repaired">Whether the ring had to be repaired, and that gave triangles.</param>
+    public int[] Cover(out Vector2[] points, out bool repaired)
     {
-        int remaining = m_points.Length;
-        if (remaining < 3)
-            return [];
+        int[] triangles = Clip(out bool complete);
+        (points, repaired) = (m_points, false);
+        if (complete || m_points.Length < 3)
+            return triangles;
 
-        bool anticlockwise = Area() > 0;
-        var order = new int[remaining];
-        for (int i = 0; i < remaining; i++)
-            order[i] = anticlockwise ? i : remaining - 1 - i;
-
-        var triangles = new int[3 * (remaining - 2)];
-        int found = 0, failures = 0, v = remaining - 1;
-        while (remaining > 2)
+        (Vector2[] all, List<int[]> loops) = OutlineRepair.Split(m_points);
+        List<int> covered = [];
+        foreach (int[] loop in loops)
         {
-            // Twice round without an ear: the polygon crosses itself, or what is left of it is a line.
-            if (failures == 2 * remaining)
-                return triangles[..found];
-
-            int u = Wrap(v);
-            v = Wrap(u + 1);
-            int w = Wrap(v + 1);
-            if (!Snip(u, v, w, remaining, order))
-            {
-                failures++;
-                continue;
-            }
-
-            (triangles[found], triangles[found + 1], triangles[found + 2]) = (order[u], order[v], order[w]);
-            found += 3;
-            order.AsSpan((v + 1)..remaining).CopyTo(order.AsSpan(v));
-            remaining--;
-            failures = 0;
+            Vector2[] corners = Array.ConvertAll(loop, corner => all[corner]);
+            foreach (int corner in new QVTriangulator(corners).Clip(out _))
+                covered.Add(loop[corner]);
         }
-        Array.Reverse(triangles);
-        return triangles;
+        if (covered.Count == 0)
+            return triangles;
 
-        int Wrap(int position) => position < remaining ? position : 0;
+        OutlineRepair.TurnClockwise(all, covered);
+        (points, repaired) = (all, true);
+        return [.. covered];
     }
 
-    /// <summary>The signed area, positive when the points run anticlockwise.</summary>
-    public float Area()
-    {
-        float sum = 0;
-        for (int p = m_points.Length - 1, q = 0; q < m_points.Length; p = q++)
-            sum += m_points[p].X * m_points[q].Y - m_points[q].X * m_points[p].Y;
-        return sum / 2;
-    }
+    /// <summary>The signed area, positive when the points run anticlockwise. It is summed in double precision, since
+    /// the products of coordinates far from the origin dwarf the area of a small polygon.</summary>
+    public float Area() => (float)OutlineRepair.Area(m_points);
 
     /// <summary>Whether position v, between u and w, is an ear of the polygon that the first n entries of V form.</summary>
     public bool Snip(int u, int v, int w, int n, ReadOnlySpan<int> V)
@@ -78,6 +68,51 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         Turn(B, C, P) >= 0 && Turn(C, A, P) >= 0 && Turn(A, B, P) >= 0;
 
     /// <summary>Positive when the point lies to the left of the line.</summary>
-    private static float Turn(Vector2 from, Vector2 to, Vector2 point) =>
+    internal static float Turn(Vector2 from, Vector2 to, Vector2 point) =>
         (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
+
+    private int[] Clip(out bool complete)
+    {
+        int remaining = m_points.Length;
+        complete = false;
+        if (remaining < 3)
+            return [];
+
+        bool anticlockwise = Area() > 0;
+        var order = new int[remaining];
+        for (int i = 0; i < remaining; i++)
+            order[i] = anticlockwise ? i : remaining - 1 - i;
+
+        // A large polygon asks a grid of its corners which of them may lie in an ear; the answer is the same.
+        PointGrid? grid = remaining >= GridFrom ? PointGrid.Of(m_points) : null;
+        var triangles = new int[3 * (remaining - 2)];
+        int found = 0, failures = 0, v = remaining - 1;
+        while (remaining > 2)
+        {
+            // Twice round without an ear: the polygon crosses itself, or what is left of it is a line.
+            if (failures == 2 * remaining)
+                return triangles[..found];
+
+            int u = Wrap(v);
+            v = Wrap(u + 1);
+            int w = Wrap(v + 1);
+            if (!(grid?.Snip(order[u], order[v], order[w]) ?? Snip(u, v, w, remaining, order)))
+            {
+                failures++;
+                continue;
+            }
+
+            (triangles[found], triangles[found + 1], triangles[found + 2]) = (order[u], order[v], order[w]);
+            found += 3;
+            grid?.Remove(order[v]);
+            order.AsSpan((v + 1)..remaining).CopyTo(order.AsSpan(v));
+            remaining--;
+            failures = 0;
+        }
+        Array.Reverse(triangles);
+        complete = true;
+        return triangles;
+
+        int Wrap(int position) => position < remaining ? position : 0;
+    }
 }

@@ -83,7 +83,9 @@ public sealed partial class QVUnderlay : PlacedModel<QDSceneUnderlayObjInfo>
         Color top = RecordColor with { A = ModelColor.AlphaOf(hSceneObjInfo.Transparency) };
         Color side = QVUtilAPI.GetSideColor_Custom(top) with { A = top.A };
         SceneObject prism = QVResourceManager.Instance.CopyTemplate(kind.Template, kind.Name, Owner);
-        prism.Require<QVExtrude>().Build(hSceneObjInfo.CustomVectorInfo, top, side, QVExtrude.ePolyform.all, anchor: 0);
+        QVExtrude extrusion = prism.Require<QVExtrude>();
+        extrusion.Build(hSceneObjInfo.CustomVectorInfo, top, side, QVExtrude.ePolyform.all, anchor: 0);
+        QVExtrude.ReportRepair([extrusion], $"the underlay \"{hSceneObjInfo.ID}\"");
         return Adopt(prism, kind.Tag);
     }
 
