@@ -1,0 +1,105 @@
+using MapViewer.Desktop;
+using MapViewer.SampleHost;
+using MapViewer.SampleMap;
+
+namespace MapViewer.OpenGL.Tests;
+
+/// <summary>Rooms whose outlines cross or touch themselves, drawn by a whole viewer and seen from above.</summary>
+public sealed class OutlineRepairTests : IDisposable
+{
+    private const string RoofColor = "FF0000", Background = "E8EDF2";
+
+    private readonly string folder = Directory.CreateTempSubdirectory("mapviewer-").FullName;
+    private readonly Stage stage = new(300, 300, world: new() { Platform = Platform.Android, Java = new JavaStandIn(Stream.Null) });
+
+    // Each with points inside it, and a point on a wall that faces south.
+    public static TheoryData<string, string, float[], float[]> Outlines => new()
+    {
+        { "square", "-5,-5,5,-5,5,5,-5,5", [0, 0], [0, -5] },
+
+        // A corner whose edges overshoot and cross, 20 cm long in a room of 10 m.
+        { "spike", "-5,-5,5,-5,5,5.2,5.2,5,-5,5", [0, 0, 4.5f, 4.5f], [0, -5] },
+        { "bow-tie", "-5,-5,5,5,5,-5,-5,5", [-3, 0, 3, 0], [-2.5f, -2.5f] },
+        { "touching corners", "-5,-5,0,-5,0,0,5,0,5,5,0,5,0,0,-5,0", [-2.5f, -2.5f, 2.5f, 2.5f], [-2.5f, -5] },
+        { "slit", "-5,-5,5,-5,5,5,0,5,0,-2,0,5,-5,5", [-2.5f, 0, 2.5f, 0, 0, -3.5f], [2.5f, -5] },
+        { "far from the origin", "5000,5000,5001,5000,5001,5001,5000,5001", [5000.5f, 5000.5f], [5000.5f, 5000] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outlines))]
+    public void The_roof_covers_the_outline_facing_up_on_walls_that_stand(
+        string name, string outline, float[] inside, float[] wall)
+    {
+        Vector2[] corners = NumberList.ParsePairs(outline);
+        (Vector2 min, Vector2 max) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        Vector2 center = (min + max) / 2;
+        float size = MathF.Max(max.X - min.X, max.Y - min.Y);
+
+        var map = new MapProject();
+        map.AddScene("F1").AddPoi("room").Shaped(new Footprint(corners)).Sized(1, 1, 1).Named(new Names(English: null))
+            .Colored(RoofColor);
+        Show(map, center, distance: 1.6f * size + 3);
+
+        // From straight above only the roof shows, in its own colour.
+        Camera camera = stage.World.MainCamera!;
+        Picture above = stage.Frames();
+        foreach (Vector2 point in inside.Chunk(2).Select(pair => new Vector2(pair[0], pair[1])))
+            Assert.Equal(Parse(RoofColor), Pixel(above, camera, point, height: 1));
+        Assert.Equal(Parse(Background), Pixel(above, camera, min - new Vector2(0.2f * size), height: 0));
+        string repair = "the outline of the POI \"room-object\" crosses or touches itself, and was repaired";
+        bool repaired = name is not ("square" or "far from the origin");
+        Assert.Equal(repaired ? 1 : 0, stage.Log.ToString().Split('\n').Count(line => line.Trim() == repair));
+
+        // Turned away from straight down, the near wall shows below the roof's near edge, in no colour of the roof's.
+        Send("setCameraAngle", 45);
+        Picture tilted = stage.Frames(30);
+        Color32 side = Pixel(tilted, camera, new(wall[0], wall[1]), height: 0.5f);
+        Assert.NotEqual(Parse(Background), side);
+        Assert.NotEqual(Parse(RoofColor), side);
+    }
+
+    public void Dispose()
+    {
+        stage.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static Color32 Pixel(Picture picture, Camera camera, Vector2 point, float height)
+    {
+        Vector3 seen = camera.WorldToScreen(new(point.X, height, point.Y));
+        return picture[(int)seen.X, (int)seen.Y];
+    }
+
+    private static Color32 Parse(string color) => (Color32)QVUtilAPI.HexToColor(color);
+
+    // The camera stops at what lies between it and where it is sent, so it looks down on the room from over its roof.
+    private void Show(MapProject map, Vector2 center, float distance)
+    {
+        Viewer.Start(stage.World);
+        Send("setDebugMode", true);
+        Send("setBackgroundColor", Background);
+        Send("setMapDataPath", map.Write(folder));
+        Send("setProjectId", "Test");
+        Send("loadMap", "F1");
+        stage.Frames(31);
+        Send("moveMap", center.X, 2, center.Y);
+        Send("setInitCameraParam", 90, 0, ZoomFor(distance), 1, 1700);
+        stage.Frames(30);
+    }
+
+    private float ZoomFor(float distance)
+    {
+        ZPTouchControl rig = Assert.Single(stage.World.FindAll<ZPTouchControl>());
+        (float low, float high) = (1, 1700);
+        for (int i = 0; i < 40; i++)
+            (low, high) = rig.DistanceAt((low + high) / 2) < distance ? ((low + high) / 2, high) : (low, (low + high) / 2);
+        return low;
+    }
+
+    private void Send(string command, params object[] values)
+    {
+        stage.World.Messages.Post("ZPAndroidPluginManager", "SendMapViewerMessageType", command);
+        stage.World.Messages.Post("ZPAndroidPluginManager", "SendMapViewerMessage", AndroidPayload.Create(command, values));
+        stage.Frames();
+    }
+}
