@@ -86,6 +86,17 @@ public sealed class Desk : IDisposable
             Assert.Fail($"The pixel at {x}, {y} is {Pixel(x, y)}, not {color}.");
     }
 
+    /// <summary>Waits for the colour to show somewhere in a quarter of the window: column and row 0 or 1, from the top left.</summary>
+    public void AwaitColorIn(int column, int row, string color)
+    {
+        const int Step = 8;
+        (int left, int top) = (column * Width / 2, row * Height / 2);
+        Await(
+            () => Enumerable.Range(0, Width / 2 / Step).Any(x => Enumerable.Range(0, Height / 2 / Step)
+                .Any(y => Pixel(left + x * Step, top + y * Step) == color)),
+            $"{color} in the quarter {column}, {row}");
+    }
+
     public void Dispose()
     {
         // Asked to end, the server removes its socket; killed, it would not.

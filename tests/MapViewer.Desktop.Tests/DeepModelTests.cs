@@ -1,0 +1,88 @@
+namespace MapViewer.Desktop.Tests;
+
+/// <summary>Models whose nodes form one long chain, as converters write them, in each place that takes a model.</summary>
+public class DeepModelTests
+{
+    private const string Ground = "808080", Facility = "C00000", Underlay = "00C000", ThemePoi = "0000C0", Object = "C0C000";
+
+    [DeskFact]
+    public void A_chain_of_ten_thousand_nodes_is_drawn_wherever_a_model_goes()
+    {
+        using var desk = new Desk();
+        using var host = PipeConnection.Start(desk.Launch);
+        (MapProject map, MapScene first) = MapWith(FbxModel.Chain(10_000, new("chain", Object)).ToBytes());
+        first.AddModelFacility("tower", "deep").At(-20, 0, 20).Sized(10, 10, 10).Colored(Facility);
+        first.AddModelUnderlay("mound", "deep-ground").At(20, 0, 20).Sized(10, 10, 10).Colored(Underlay);
+        first.AddPoi("kiosk").FromTheme("deep").Named(new Names(English: null)).At(-20, 0, -20).Colored(ThemePoi);
+        Open(desk, host, map);
+
+        host.Send("loadMap", "F1");
+        Assert.Equal(["1", "1"], host.WaitFor("loadMap").Arguments);
+        host.Send("create3dObject", "deep", "deep.fbx", 10);
+        host.Send("set3dObjectPosition", "deep", 20, 0, -20, 0, 0, 0);
+        host.Send("set3dObjectVisible", "deep", true);
+
+        // Seen from above, with +z at the top of the window.
+        desk.AwaitColorIn(0, 0, Facility);
+        desk.AwaitColorIn(1, 0, Underlay);
+        desk.AwaitColorIn(0, 1, ThemePoi);
+        desk.AwaitColorIn(1, 1, Object);
+        Assert.Equal(0, host.Viewer.Close());
+        Assert.Empty(host.Viewer.Errors);
+    }
+
+    [DeskFact]
+    public void A_chain_of_a_hundred_thousand_nodes_is_refused_wherever_a_model_goes_and_the_viewer_goes_on()
+    {
+        using var desk = new Desk();
+        using var host = PipeConnection.Start(desk.Launch);
+        (MapProject map, MapScene first) = MapWith(FbxModel.Chain(100_000).ToBytes());
+        first.AddModelFacility("tower", "deep").Colored(Facility);
+        map.AddScene("F2").AddModelUnderlay("mound", "deep-ground").Colored(Underlay);
+        map.AddScene("F3").AddUnderlay("ground").Sized(100, 1, 100).Colored(Ground);
+        Open(desk, host, map);
+
+        host.Send("loadMap", "F1");
+        AwaitErrors(host, 2);
+        host.Send("loadMap", "F2");
+        AwaitErrors(host, 3);
+        host.Send("loadMap", "F3");
+        Assert.Equal(["1", "1"], host.WaitFor("loadMap").Arguments);
+        host.Send("create3dObject", "deep", "deep.fbx", 10);
+        AwaitErrors(host, 4);
+
+        host.Send("getCurrentMapId");
+        Assert.Equal(["F3"], host.WaitFor("getCurrentMapId").Arguments);
+        desk.AwaitPixel(320, 240, Ground);
+        Assert.Equal(0, host.Viewer.Close());
+        string[] files = ["Themes/Theme01/Resource/deep.fbx", "Scenes/Resource/deep.fbx", "deep-ground.fbx", "Resource/deep.fbx"];
+        string[] errors = [.. host.Viewer.Errors];
+        Assert.All(files.Zip(errors), pair => Assert.Matches(
+            $"^error: (loadMap|create3dObject): .*{pair.First}\" is refused: its nodes are nested more than 20,000 deep$",
+            pair.Second));
+    }
+
+    /// <summary>A map whose first scene lies on a ground, with the model under each name that the tests give it.</summary>
+    private static (MapProject, MapScene) MapWith(byte[] model)
+    {
+        var map = new MapProject()
+            .AddFile(MapProject.ModelFolder + "deep.fbx", model)
+            .AddFile(MapProject.ModelFolder + "deep-ground.fbx", model)
+            .AddFile(MapProject.ResourceFolder + "deep.fbx", model);
+        map.Theme.AddResource("deep.fbx", model).AddPoiTemplate("deep", model: null);
+        MapScene first = map.AddScene("F1");
+        first.AddUnderlay("ground").Sized(100, 1, 100).Colored(Ground);
+        return (map, first);
+    }
+
+    private static void Open(Desk desk, ViewerConnection host, MapProject map)
+    {
+        map.Write(desk.Folder);
+        host.Send("setDebugMode", true);
+        host.Send("setInitCameraParam", 90, 0, 400, 1, 1700);
+        host.OpenProject(desk.Folder, map.Name);
+    }
+
+    private static void AwaitErrors(ViewerConnection host, int count) =>
+        Desk.Await(() => host.Viewer.Errors.Count() >= count, $"{count} error lines");
+}
