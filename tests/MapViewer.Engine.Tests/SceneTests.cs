@@ -58,6 +58,32 @@ public class SceneTests : WorldTest
         Assert.Equal((third, second), (World.Find("a"), World.Find("b")));
     }
 
+    // A model file can nest its nodes this deep. Each walk of the tree would overflow the stack if it were recursive.
+    [Fact]
+    public void A_chain_a_hundred_thousand_deep_is_moved_copied_switched_off_and_destroyed()
+    {
+        const int Depth = 100_000;
+        var top = new SceneObject("top");
+        SceneObject end = top;
+        for (int i = 1; i < Depth; i++)
+            end = new SceneObject($"link {i}", end) { LocalPosition = Vectors.Up };
+        end.AddMesh(UnitCube(), null);
+
+        top.Position = new(5, 0, 0);
+        Assert.Equal(new Vector3(5, Depth - 1, 0), end.Position);
+        Assert.Equal(Vector3.Zero, end.InverseTransformPoint(new(5, Depth - 1, 0)));
+        AssertNear(Vector3.Zero, Vector3.Transform(end.Position, end.WorldToLocal));
+
+        SceneObject copy = top.Clone();
+        Assert.Equal(new Vector3(5, Depth - 1, 0), Assert.Single(copy.GetInTree<MeshRenderer>()).Owner.Position);
+        copy.Parent = end;
+        top.IsActive = false;
+        Assert.False(Assert.Single(copy.GetInTree<MeshRenderer>()).IsRunning);
+
+        top.Destroy();
+        Assert.Equal(default, World.Census);
+    }
+
     [Fact]
     public void A_clone_shares_its_assets_until_it_asks_for_its_own_material()
     {

@@ -85,6 +85,25 @@ public sealed class UtilTests : IDisposable
         Assert.Equal(Layer.Underlay, deep.Layer);
     }
 
+    [Fact]
+    public void Bounds_searches_layers_and_tints_go_down_a_chain_as_deep_as_a_model_may_be()
+    {
+        var top = new SceneObject("top");
+        SceneObject end = top;
+        for (int i = 1; i < 100_000; i++)
+            end = new SceneObject($"link {i}", end);
+        Cube("basic_obj_end", end, 10);
+
+        Assert.Equal(Bounds.FromCenter(new(10, 0, 0), new(2)), QVUtilAPI.CalcBound(top, null));
+        Assert.Equal("basic_obj_end", QVUtilAPI.SearchHierarchy_Contain(top, "basic_obj_")?.Name);
+        QVUtilAPI.ChangeLayers(top, "Underlay");
+        top.SetViewTypeOfTree("2D");
+        ModelColor.TintAll(top, Color.Black, transparency: 0);
+
+        Renderer part = Assert.Single(top.GetInTree<Renderer>());
+        Assert.Equal((Layer.Overlay, Color.Black), (part.Owner.Layer, part.SharedMaterial?.Color));
+    }
+
     [Theory]
     [InlineData(45, false, 105)]
     [InlineData(-45, false, 0)]
