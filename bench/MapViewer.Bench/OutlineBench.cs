@@ -2,19 +2,21 @@ using System.Diagnostics;
 
 namespace MapViewer.Bench;
 
-/// <summary>Times the roofs of single outlines: a room, a long spiral, and the same spiral crossing itself.</summary>
+/// <summary>Times the roofs of single outlines: a room, a long spiral, the spiral crossing itself, a scribble.</summary>
 internal static class OutlineBench
 {
     public static void Run()
     {
         Vector2[] room = [new(0, 0), new(8, 0), new(8, 3), new(5, 3), new(5, 6), new(0, 6)];
         Vector2[] spiral = Spiral(1999);
-        Vector2[] crossed = [.. spiral];
-        (crossed[10], crossed[11]) = (crossed[11], crossed[10]);
+        Vector2[] crossed = Overshot(spiral, spiral.Length / 2);
 
         Time("a room of 6 corners", room, 100_000);
         Time($"a spiral of {spiral.Length} corners", spiral, 5);
-        Time($"the spiral crossing itself once", crossed, 5);
+        Time("the spiral with a corner whose edges overshoot and cross", crossed, 5);
+
+        var random = new Random(1);
+        Time("a scribble of 4000 corners", [.. Enumerable.Range(0, 4000).Select(_ => new Vector2(random.NextSingle(), random.NextSingle()))], 5);
     }
 
     private static void Time(string what, Vector2[] outline, int repeats)
@@ -25,7 +27,16 @@ internal static class OutlineBench
             new QVTriangulator(outline).Cover(out _, out _);
         double each = watch.Elapsed.TotalMilliseconds / repeats;
         string how = repaired ? "repaired" : "clipped";
-        Console.WriteLine($"roof of {what}: {each:0.###} ms, {triangles.Length / 3} triangles, {how}");
+        Console.WriteLine($"roof of {what}: {each:0.####} ms, {triangles.Length / 3} triangles, {how}");
+    }
+
+    /// <summary>The outline with one corner replaced by two, each a little past the corner along its edge, so that the
+    /// edges cross there.</summary>
+    private static Vector2[] Overshot(Vector2[] outline, int corner)
+    {
+        Vector2 before = outline[corner - 1], at = outline[corner], after = outline[corner + 1];
+        Vector2 incoming = Vector2.Normalize(at - before), outgoing = Vector2.Normalize(after - at);
+        return [.. outline[..corner], at + 0.6f * incoming, at - 0.6f * outgoing, .. outline[(corner + 1)..]];
     }
 
     /// <summary>A band that winds inwards and back out, with two corners for each half turn.</summary>

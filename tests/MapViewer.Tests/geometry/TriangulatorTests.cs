@@ -86,6 +86,18 @@ public sealed class TriangulatorTests
     }
 
     [Fact]
+    public void A_scribble_keeps_what_was_clipped_of_it_facing_up()
+    {
+        var random = new Random(7);
+        Vector2[] scribble = [.. Enumerable.Range(0, 300).Select(_ => new Vector2(random.NextSingle(), random.NextSingle()))];
+        int[] triangles = new QVTriangulator(scribble).Cover(out Vector2[] points, out bool repaired);
+
+        Assert.True(repaired);
+        Assert.Equal(scribble, points);
+        Assert.All(triangles.Chunk(3), t => Assert.True(new QVTriangulator([.. t.Select(i => points[i])]).Area() <= 0));
+    }
+
+    [Fact]
     public void A_small_room_far_from_the_origin_keeps_its_orientation()
     {
         Vector2[] room = NumberList.ParsePairs("5000,5000,5001,5000,5001,5001,5000,5001");

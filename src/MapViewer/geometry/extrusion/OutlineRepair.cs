@@ -16,11 +16,15 @@ internal static class OutlineRepair
     }
 
     /// <summary>The simple loops that the ring is made of, each with some area.</summary>
-    /// <returns>The corners followed by the points where edges cross, and each loop as places in them.</returns>
-    public static (Vector2[] Points, List<int[]> Loops) Split(ReadOnlySpan<Vector2> corners)
+    /// <returns>
+    /// The corners followed by the points where edges cross, and each loop as places in them; none for a scribble that
+    /// crosses itself more often than it has corners, whose loops would be beyond counting.
+    /// </returns>
+    public static (Vector2[] Points, List<int[]> Loops)? Split(ReadOnlySpan<Vector2> corners)
     {
         var cutter = new Cutter(corners);
-        List<int> ring = cutter.CutAtCrossings();
+        if (cutter.CutAtCrossings() is not { } ring)
+            return null;
 
         List<int[]> loops = [];
         foreach (List<int> loop in SplitAtRepeats(WithoutSpikes(ring, cutter.Points)))
@@ -112,6 +116,7 @@ internal static class OutlineRepair
         private readonly Dictionary<Vector2, int> placeOf = [];
         private readonly int[] ring;
         private readonly List<(double Along, int Point)>?[] cuts;
+        private int cutCount;
 
         public Cutter(ReadOnlySpan<Vector2> corners)
         {
@@ -128,7 +133,8 @@ internal static class OutlineRepair
         /// <summary>The corners, then the crossings. A place that the ring passes twice is one point.</summary>
         public List<Vector2> Points { get; }
 
-        public List<int> CutAtCrossings()
+        /// <summary>The ring with its crossings, or none when it has more of them than corners.</summary>
+        public List<int>? CutAtCrossings()
         {
             int n = ring.Length;
             for (int i = 0; i < n; i++)
@@ -138,6 +144,8 @@ internal static class OutlineRepair
                     if (i != 0 || j != n - 1)
                         Meet(i, j);
                 }
+                if (cutCount > 2 * n)
+                    return null;
             }
 
             List<int> cut = [];
@@ -204,7 +212,10 @@ internal static class OutlineRepair
         private void Cut(int edge, double along, int point)
         {
             if (along > 0 && along < 1 && point != ring[edge] && point != ring[(edge + 1) % ring.Length])
+            {
                 (cuts[edge] ??= []).Add((along, point));
+                cutCount++;
+            }
         }
     }
 }

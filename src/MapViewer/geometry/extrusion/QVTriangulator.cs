@@ -28,9 +28,11 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         if (complete || m_points.Length < 3)
             return triangles;
 
-        (Vector2[] all, List<int[]> loops) = OutlineRepair.Split(m_points);
-        List<int> covered = [];
-        foreach (int[] loop in loops)
+        // A scribble keeps what was clipped of it, turned to face up.
+        (Vector2[] Points, List<int[]> Loops)? split = OutlineRepair.Split(m_points);
+        Vector2[] all = split?.Points ?? m_points;
+        List<int> covered = split is null ? [.. triangles] : [];
+        foreach (int[] loop in split?.Loops ?? [])
         {
             Vector2[] corners = Array.ConvertAll(loop, corner => all[corner]);
             foreach (int corner in new QVTriangulator(corners).Clip(out _))
