@@ -8,20 +8,39 @@ public sealed record CommandLine(Platform Platform = Platform.WindowsPlayer, int
     private const string Usage =
         "MapViewer.Desktop [--platform desktop|android|editor] [--size 1280x720] [hostMouth-NAME] [hostEar-NAME]";
 
+    /// <summary>What <c>--help</c> prints.</summary>
+    public const string Help = $"""
+        {Usage}
+
+          --platform NAME  what the viewer behaves as: desktop (the default), android or editor
+          --size WxH       the window's size in pixels, 1280x720 unless given
+          hostMouth-NAME   the named pipe that the host serves and writes commands into
+          hostEar-NAME     the named pipe that the host serves and reads events from
+          -h, --help       prints this and ends
+
+        On desktop, commands and events go over the two pipes: the viewer connects them in that order,
+        and waits up to ten seconds for each. On android they are JSON lines on standard input and output;
+        the editor reads commands there and sends no events.
+
+        """;
+
     private const int LongestSide = 16384;
+
+    /// <summary>Whether the user asked for <see cref="Help"/>, in place of a viewer.</summary>
+    public bool WantsHelp { get; private init; }
 
     public static CommandLine Parse(ReadOnlySpan<string> arguments) => Parse(arguments, new CommandLine());
 
     private static CommandLine Parse(ReadOnlySpan<string> arguments, CommandLine soFar) => arguments switch
     {
         [] => soFar,
+        ["--help" or "-h", ..] => new CommandLine { WantsHelp = true },
         ["--platform", var name, .. var rest] => Parse(rest, soFar with { Platform = PlatformNamed(name) }),
         ["--size", var size, .. var rest] => Parse(rest, soFar.Sized(size)),
         ["--platform" or "--size"] => throw new StartupException($"{arguments[0]} needs a value; start it as: {Usage}"),
         [var pipe, .. var rest] when IsPipeName(pipe) => Parse(rest, soFar),
         _ => throw new StartupException($"\"{arguments[0]}\" is not an option; start it as: {Usage}"),
     };
-
     private static bool IsPipeName(string argument) =>
         argument.StartsWith("hostMouth-", StringComparison.Ordinal) || argument.StartsWith("hostEar-", StringComparison.Ordinal);
 

@@ -15,7 +15,11 @@ internal static class Program
         using var log = new StreamWriter(Console.OpenStandardError(), Utf8) { AutoFlush = true };
         try
         {
-            Run(CommandLine.Parse(arguments), arguments, log);
+            CommandLine commandLine = CommandLine.Parse(arguments);
+            if (commandLine.WantsHelp)
+                Console.Out.Write(CommandLine.Help);
+            else
+                Run(commandLine, arguments, log);
             return 0;
         }
         catch (StartupException e)

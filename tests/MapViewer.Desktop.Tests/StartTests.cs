@@ -25,6 +25,19 @@ public class StartTests
     }
 
     [DeskFact]
+    public void Help_prints_a_line_for_each_option_and_needs_no_display()
+    {
+        using var desk = new Desk();
+        Assert.All(["--help", "-h"], option =>
+        {
+            var (exitCode, output, errors) = desk.Run("env", ["DISPLAY=", desk.Launch.Program, "--size", "1x1", option]);
+            Assert.Equal((0, ""), (exitCode, errors));
+            string[] starts = [.. output.Split('\n').Select(line => line.TrimStart().Split(' ')[0])];
+            Assert.All(["--platform", "--size", "hostMouth-NAME", "hostEar-NAME", "-h,"], start => Assert.Contains(start, starts));
+        });
+    }
+
+    [DeskFact]
     public void An_interrupt_ends_a_viewer_that_still_waits_for_its_host()
     {
         using var desk = new Desk();

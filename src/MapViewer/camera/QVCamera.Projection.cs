@@ -72,8 +72,8 @@ public sealed partial class QVCamera
     public Bounds CalculateBounds(SceneObject go) =>
         go.GetInTree<Renderer>().Aggregate(new Bounds(go.Position, go.Position), (box, renderer) => box.Union(renderer.Bounds));
 
-    /// <summary>The point on a viewport ray that is as far along it as the target is from the camera.</summary>
-    public Vector3 getPosOnPlane(Vector2 posOnViewport) => Camera.Main.ViewportRay(posOnViewport).At(m_fDistOrbit);
+    /// <summary>The point under a viewport point that lies as deep in the view as the target is far from the camera.</summary>
+    public Vector3 getPosOnPlane(Vector2 posOnViewport) => Camera.Main.ViewportToWorld(posOnViewport, m_fDistOrbit);
 
     private void SetOrthographicSize(float size)
     {

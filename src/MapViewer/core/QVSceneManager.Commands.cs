@@ -6,9 +6,12 @@ public sealed partial class QVSceneManager
     /// <summary>Selects the language of labels by its exact code. Any other text keeps the language.</summary>
     public void setLanguageCode(string? language_code)
     {
-        var index = Array.IndexOf(Enum.GetNames<eLanguageCode>(), language_code);
-        if (index is >= 0 and < (int)eLanguageCode.end)
+        string[] codes = Enum.GetNames<eLanguageCode>()[..(int)eLanguageCode.end];
+        var index = Array.IndexOf(codes, language_code);
+        if (index >= 0)
             m_language_code_Index = index;
+        else
+            QVUtilAPI.Log($"error: setLanguageCode: \"{language_code}\" is not a language code; the known ones are {string.Join(", ", codes)}");
         GetCurScene()?.UpdateMappingPoi();
     }
 

@@ -114,6 +114,16 @@ public sealed class PipeTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_characters_that_end_a_line_are_blanked_in_a_packet()
+    {
+        HostBridge.Current.getCurrentMapId_Event("a\rb\nc\r\nd\fe\u0085f\u2028g\u2029h\vi");
+        Assert.EndsWith(
+            "Message\r\ngetCurrentMapId\r\n1\r\na b c d\fe\u0085f\u2028g\u2029h\vi\r\n",
+            Encoding.UTF8.GetString(viewer.EventPipe.ToArray()),
+            StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_binary_packet_goes_out_as_raw_bytes()
     {
         YWWindowsPluginManager.GetInstance().pipeClient.Send(new(YWPacketType.Binary) { command = "blob", data = [10, 255] });

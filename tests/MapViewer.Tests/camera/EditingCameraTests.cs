@@ -78,6 +78,22 @@ public class EditingCameraTests
         Close(perspective, Eye.Position, 0.001f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_point_on_the_plane_lies_under_its_viewport_point_at_the_targets_depth(bool orthographic)
+    {
+        using var viewer = OnPlaza(Platform.WindowsEditor);
+        viewer.Stroke(MouseButton.Right, Center, Center + new Vector2(90, 40));
+        Editing.SetProjectionType(orthographic);
+        Assert.All([Vector2.Zero, new(1, 1), new(0.25f, 0.9f), new(0.5f, 0.5f)], (Vector2 corner) =>
+        {
+            Vector3 point = Editing.getPosOnPlane(corner);
+            Assert.Equal(Editing.m_fDistOrbit, Camera.Main.DepthOf(point), 0.01f);
+            Close(new(corner * viewer.World.Screen.Size, Editing.m_fDistOrbit), Camera.Main.WorldToScreen(point), 0.01f);
+        });
+    }
+
     [Fact]
     public void Framing_goes_by_the_narrower_field_of_view()
     {

@@ -126,14 +126,17 @@ public sealed class MapLoadingTests : HostedTest
     }
 
     [Fact]
-    public void A_map_that_is_shown_again_has_the_language_chosen_meanwhile()
+    public void A_map_that_is_shown_again_has_the_language_chosen_meanwhile_and_an_unknown_code_is_named()
     {
         Cafe.Named(new Names("Cafe", "카페"));
         Open();
         Load("F2");
         Host.Do("setLanguageCode", "KO");
-        foreach (var unknown in (string[])["fr", "XX", "end", "3"])
-            Host.Do("setLanguageCode", unknown);
+        foreach (var unknown in (string[])["fr", "XX", "end", "3", ""])
+        {
+            string expected = $"error: setLanguageCode: \"{unknown}\" is not a language code; the known ones are EN, KO, GE, JP, CH, FR";
+            Assert.Equal(expected, Host.ErrorOf("setLanguageCode", unknown));
+        }
         Load("F1");
 
         var texts = Host.Scene.Owner.GetInTree<TextMesh>().Select(label => label.Text).ToList();

@@ -83,8 +83,9 @@ public sealed class YWPipePacket
 
         void WriteCount(int count) => WriteLine(count.ToString(CultureInfo.InvariantCulture));
 
-        // IDs come from map data, and a line break in one could pass for the start of another packet.
-        void WriteLine(string line) => writer.Write($"{line.ReplaceLineEndings(" ")}\r\n");
+        // IDs come from map data, and a line break in one could pass for the start of another packet. The host splits
+        // lines at CR and LF alone, so every other character goes as it is.
+        void WriteLine(string line) => writer.Write($"{line.Replace("\r\n", " ").Replace('\r', ' ').Replace('\n', ' ')}\r\n");
     }
 
     public override string ToString() =>
