@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using MapViewer.Pipes;
 
@@ -7,7 +8,7 @@ namespace MapViewer.Stress.Tests;
 /// Seeded abuse, in rounds. Each round has a new viewer, which afterwards must draw a good project as a fresh one does,
 /// and hold no more.
 /// </summary>
-public sealed class BadInputTests(ITestOutputHelper output) : IDisposable
+public sealed class BadInputTests(ITestOutputHelper output, Progress progress) : IClassFixture<Progress>, IDisposable
 {
     private readonly Mall mall = new();
     private readonly Findings findings = new();
@@ -113,8 +114,11 @@ public sealed class BadInputTests(ITestOutputHelper output) : IDisposable
         return differences.Max() < 48 && differences.Count(difference => difference > 0) < differences.Length / 50;
     }
 
-    private void Run(Platform platform, int rounds, int stepsEach, Action<WatchedViewer, Random, WildHost> step)
+    private void Run(
+        Platform platform, int rounds, int stepsEach, Action<WatchedViewer, Random, WildHost> step,
+        [CallerMemberName] string test = "")
     {
+        progress.Begin($"{test}({platform})");
         Dictionary<string, Outcome> fresh = Mall.Maps.Take(rounds).ToDictionary(map => map, map =>
         {
             using var viewer = new WatchedViewer(platform, findings);
@@ -137,6 +141,7 @@ public sealed class BadInputTests(ITestOutputHelper output) : IDisposable
             {
                 findings.Case = $"seed {seed}, step {i}: ";
                 step(viewer, random, host);
+                progress.Step(seed * stepsEach + i + 1, rounds * stepsEach, "steps");
             }
             viewer.BeforeFrame = null;
 
@@ -149,6 +154,7 @@ public sealed class BadInputTests(ITestOutputHelper output) : IDisposable
 
         output.WriteLine($"{rounds * stepsEach} cases, {findings.ErrorLines} error lines");
         findings.AssertNone();
+        progress.End();
     }
 
     private Outcome OutcomeOf(WatchedViewer viewer, string map)

@@ -12,7 +12,7 @@ public sealed class LongTheoryAttribute : TheoryAttribute
 }
 
 /// <summary>A viewer that runs for weeks must not grow.</summary>
-public sealed class LongRunTests(ITestOutputHelper output) : IDisposable
+public sealed class LongRunTests(ITestOutputHelper output, Progress progress) : IClassFixture<Progress>, IDisposable
 {
     private readonly Mall mall = new();
 
@@ -23,6 +23,7 @@ public sealed class LongRunTests(ITestOutputHelper output) : IDisposable
     public void Objects_assets_and_buffers_return_to_their_numbers(string name)
     {
         var routine = Routine.Named(name);
+        progress.Begin($"{nameof(Objects_assets_and_buffers_return_to_their_numbers)}({name})");
         using var findings = new Findings();
         using var viewer = new WatchedViewer(Platform.Android, findings);
         viewer.ShowAfresh(mall, Mall.Maps[0]);
@@ -37,10 +38,15 @@ public sealed class LongRunTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, findings.ErrorLines);
         Assert.Equal(before, after);
         Assert.InRange(heapAfter, 0, heapBefore * 1.1);
+        progress.End();
 
         Stock StockAfter(int firstTurn, int endTurn)
         {
-            viewer.Play(Enumerable.Range(firstTurn, endTurn - firstTurn).SelectMany(routine.Turn));
+            viewer.Play(Enumerable.Range(firstTurn, endTurn - firstTurn).SelectMany(turn =>
+            {
+                progress.Step(turn, routine.Turns, "turns");
+                return routine.Turn(turn);
+            }));
             return viewer.Stock;
         }
     }
@@ -50,6 +56,7 @@ public sealed class LongRunTests(ITestOutputHelper output) : IDisposable
     public void The_programs_memory_stays_within_a_tenth(string name)
     {
         var routine = Routine.Named(name);
+        progress.Begin($"{nameof(The_programs_memory_stays_within_a_tenth)}({name})");
         using var desk = new Desk();
         using var host = AndroidConnection.Start(desk.Launch);
         host.OpenProject(mall.DataFolder, Mall.Name);
@@ -61,6 +68,7 @@ public sealed class LongRunTests(ITestOutputHelper output) : IDisposable
             foreach (Command[] batch in routine.Turn(turn))
                 Send(batch);
             sizes[turn] = Megabytes(host.Viewer.Id);
+            progress.Step(turn + 1, routine.Turns, "turns");
         }
 
         // Memory rises and falls with each garbage collection, so peak is compared with peak.
@@ -68,6 +76,7 @@ public sealed class LongRunTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"MB at the most in each tenth: {string.Join(' ', peaks.Select(peak => $"{peak:F0}"))}");
         Assert.Empty(host.Viewer.Log);
         Assert.InRange(peaks[^1], 0, peaks[0] * 1.1);
+        progress.End();
 
         // A switch that follows another at once finds the screen still dark, and so takes no time to fade.
         void Send(Command[] batch)

@@ -48,6 +48,17 @@ public sealed class BoxOutlineTests : IDisposable
         Close(target.TransformPoint(new(2, 2, 3)), outline.Owner.Part("7").Position);
     }
 
+    [Fact]
+    public void The_box_is_centred_on_its_targets_origin_and_stands_on_it_wherever_the_parts_lie()
+    {
+        target.Position = new(10, 1, 20);
+        target.GetChild(0).LocalPosition = new(3, -1, 2);
+
+        outline.SetTarget(target, false);
+
+        Spans(new Vector3(8, 1, 17) - new Vector3(0.1f), new Vector3(12, 3, 23) + new Vector3(0.1f), Frame());
+    }
+
     [Theory]
     [InlineData(false, 8)]
     [InlineData(true, 4)]

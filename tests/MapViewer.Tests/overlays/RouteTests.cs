@@ -70,6 +70,20 @@ public class RouteTests : OverlayTest
         Near(-Vectors.Right, Arrow(Routes[0]).Owner.Forward);
     }
 
+    [Fact]
+    public void A_route_outlasts_a_change_of_map_and_a_release()
+    {
+        Add("FF0000", Vector3.Zero, Vectors.Right);
+        Do("showRoute", true);
+        Viewer.SwitchTo("F2");
+        Assert.Equal(4, PartsDrawn);
+
+        Do("cleanResource");
+        Viewer.SwitchTo("F1");
+        Assert.Equal(4, PartsDrawn);
+        Assert.All(ZPPassRouteSystem.Instance.oPathRoot.GetInTree<Renderer>(), part => Assert.True(part.Owner.IsActiveInHierarchy));
+    }
+
     private static Renderer Ribbon(PathSectionUnit drawing) => Assert.IsType<SceneObject>(drawing.m_obj).Require<Renderer>();
 
     private static Renderer Arrow(PathSectionUnit drawing) => Assert.IsType<SceneObject>(drawing.oArrow).Require<Renderer>();
