@@ -15,6 +15,8 @@ internal sealed class WatchedViewer : IDisposable
     private readonly FakeActivity activity = new();
     private readonly Findings findings;
 
+    static WatchedViewer() => Rasterizer.UseFewThreads();
+
     public WatchedViewer(Platform platform, Findings findings)
     {
         this.findings = findings;
