@@ -9,15 +9,18 @@ public sealed class MapStage : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("mapviewer-").FullName;
 
-    public MapStage(MapProject map, string mapId = "F1")
+    /// <param name="beforeLoad">Commands that have to reach the viewer before the map does, such as setDebugMode.</param>
+    public MapStage(MapProject map, string mapId = "F1", int width = 480, int height = 360, Action<MapStage>? beforeLoad = null)
     {
+        Stage = new(width, height, world: new() { Platform = Platform.Android, Java = new JavaStandIn(Stream.Null) });
         Viewer.Start(Stage.World);
+        beforeLoad?.Invoke(this);
         Send("setMapDataPath", map.Write(folder));
         Send("setProjectId", map.Name);
         Send("loadMap", mapId);
     }
 
-    public Stage Stage { get; } = new(480, 360, world: new() { Platform = Platform.Android, Java = new JavaStandIn(Stream.Null) });
+    public Stage Stage { get; }
 
     /// <summary>Sends a command and gives the picture once the camera has come to rest.</summary>
     public Picture Send(string command, params object[] values)

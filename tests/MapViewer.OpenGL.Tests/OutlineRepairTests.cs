@@ -1,5 +1,3 @@
-using MapViewer.Desktop;
-using MapViewer.SampleHost;
 using MapViewer.SampleMap;
 
 namespace MapViewer.OpenGL.Tests;
@@ -9,8 +7,7 @@ public sealed class OutlineRepairTests : IDisposable
 {
     private const string RoofColor = "FF0000", Background = "E8EDF2";
 
-    private readonly string folder = Directory.CreateTempSubdirectory("mapviewer-").FullName;
-    private readonly Stage stage = new(300, 300, world: new() { Platform = Platform.Android, Java = new JavaStandIn(Stream.Null) });
+    private MapStage? shown;
 
     // Each with points inside it, and a point on a wall that faces south.
     public static TheoryData<string, string, float[], float[]> Outlines => new()
@@ -38,7 +35,7 @@ public sealed class OutlineRepairTests : IDisposable
         var map = new MapProject();
         map.AddScene("F1").AddPoi("room").Shaped(new Footprint(corners)).Sized(1, 1, 1).Named(new Names(English: null))
             .Colored(RoofColor);
-        Show(map, center, distance: 1.6f * size + 3);
+        Stage stage = Show(map, center, distance: 1.6f * size + 3);
 
         // From straight above only the roof shows, in its own colour.
         Camera camera = stage.World.MainCamera!;
@@ -51,18 +48,13 @@ public sealed class OutlineRepairTests : IDisposable
         Assert.Equal(repaired ? 1 : 0, stage.Log.ToString().Split('\n').Count(line => line.Trim() == repair));
 
         // Turned away from straight down, the near wall shows below the roof's near edge, in no colour of the roof's.
-        Send("setCameraAngle", 45);
-        Picture tilted = stage.Frames(30);
+        Picture tilted = shown!.Send("setCameraAngle", 45);
         Color32 side = Pixel(tilted, camera, new(wall[0], wall[1]), height: 0.5f);
         Assert.NotEqual(Parse(Background), side);
         Assert.NotEqual(Parse(RoofColor), side);
     }
 
-    public void Dispose()
-    {
-        stage.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => shown?.Dispose();
 
     private static Color32 Pixel(Picture picture, Camera camera, Vector2 point, float height)
     {
@@ -73,33 +65,24 @@ public sealed class OutlineRepairTests : IDisposable
     private static Color32 Parse(string color) => (Color32)QVUtilAPI.HexToColor(color);
 
     // The camera stops at what lies between it and where it is sent, so it looks down on the room from over its roof.
-    private void Show(MapProject map, Vector2 center, float distance)
+    private Stage Show(MapProject map, Vector2 center, float distance)
     {
-        Viewer.Start(stage.World);
-        Send("setDebugMode", true);
-        Send("setBackgroundColor", Background);
-        Send("setMapDataPath", map.Write(folder));
-        Send("setProjectId", "Test");
-        Send("loadMap", "F1");
-        stage.Frames(31);
-        Send("moveMap", center.X, 2, center.Y);
-        Send("setInitCameraParam", 90, 0, ZoomFor(distance), 1, 1700);
-        stage.Frames(30);
+        shown = new MapStage(map, width: 300, height: 300, beforeLoad: stage =>
+        {
+            stage.Send("setDebugMode", true);
+            stage.Send("setBackgroundColor", Background);
+        });
+        shown.Send("moveMap", center.X, 2, center.Y);
+        shown.Send("setInitCameraParam", 90, 0, ZoomFor(distance), 1, 1700);
+        return shown.Stage;
     }
 
     private float ZoomFor(float distance)
     {
-        ZPTouchControl rig = Assert.Single(stage.World.FindAll<ZPTouchControl>());
+        ZPTouchControl rig = Assert.Single(shown!.Stage.World.FindAll<ZPTouchControl>());
         (float low, float high) = (1, 1700);
         for (int i = 0; i < 40; i++)
             (low, high) = rig.DistanceAt((low + high) / 2) < distance ? ((low + high) / 2, high) : (low, (low + high) / 2);
         return low;
-    }
-
-    private void Send(string command, params object[] values)
-    {
-        stage.World.Messages.Post("ZPAndroidPluginManager", "SendMapViewerMessageType", command);
-        stage.World.Messages.Post("ZPAndroidPluginManager", "SendMapViewerMessage", AndroidPayload.Create(command, values));
-        stage.Frames();
     }
 }
