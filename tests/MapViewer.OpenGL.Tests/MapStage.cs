@@ -22,12 +22,15 @@ public sealed class MapStage : IDisposable
 
     public Stage Stage { get; }
 
-    /// <summary>Sends a command and gives the picture once the camera has come to rest.</summary>
+    /// <summary>Sends a command and gives the picture once the camera has come to rest and any fade has ended.</summary>
     public Picture Send(string command, params object[] values)
     {
         Stage.World.Messages.Post("ZPAndroidPluginManager", "SendMapViewerMessageType", command);
         Stage.World.Messages.Post("ZPAndroidPluginManager", "SendMapViewerMessage", AndroidPayload.Create(command, values));
-        return Stage.Frames(30);
+        Stage.Frames(30);
+        while (QVAutoFade.Instance.m_bStart)
+            Stage.Frames();
+        return Stage.Picture;
     }
 
     /// <summary>The pixel at which a point of the world is seen.</summary>

@@ -35,7 +35,8 @@ public sealed class OutlineUpkeep(Func<SceneObject, float, IOutline> build)
     /// <param name="body">Null while the object has nothing to outline.</param>
     public void Update(SceneObject? body)
     {
-        if (!QVProject.s_bOutline || !body.IsAlive())
+        // What the host hid shows nothing of itself, and its outline hangs elsewhere, under the scene's focus root.
+        if (!QVProject.s_bOutline || !body.IsAlive() || !body.IsActiveInHierarchy)
         {
             SetShown(false);
             return;
