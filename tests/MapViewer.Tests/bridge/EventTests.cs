@@ -1,4 +1,5 @@
 using System.Text;
+using MapViewer.SampleMap;
 
 namespace MapViewer.Tests;
 
@@ -98,6 +99,28 @@ public sealed class EventTests
         // The list is reused, and must not grow.
         HostBridge.Current.OnSelectPoi_Event_New(poi);
         Assert.Equal(form.Replace("{0}", Json.Replace(" ", "")), Sent(viewer, host => host.OnSelectPoi_Event_New(poi)));
+    }
+
+    [Theory]
+    [InlineData(Platform.WindowsPlayer, "onObjectTouched")]
+    [InlineData(Platform.Android, "callback_onObjectTouched")]
+    public void A_tapped_tag_is_named_whole_on_each_road(Platform platform, string name)
+    {
+        const string Id = "bs\bid\ta";
+        var map = new MapProject().AddResource("card.png", Pictures.Solid("204060", 200, 100));
+        map.AddScene("F1");
+        using TestViewer viewer = TestViewer.Showing(map, platform: platform);
+        viewer.Do("createAirTag", Id);
+        viewer.Do("setAirTagBgImage", Id, "card.png", 0, 0, 200, 100);
+        viewer.Do("setAirTagVisible", Id, true);
+
+        viewer.TakeEvents();
+        foreach (TouchPhase phase in (TouchPhase[])[TouchPhase.Began, TouchPhase.Ended])
+        {
+            viewer.World.Input.SetTouch(0, phase, Camera.Main.WorldToScreen(Vector3.Zero).AsVector2());
+            viewer.Frames();
+        }
+        Assert.Equal(["AIRTAG", Id], Assert.Single(viewer.TakeEvents(), call => call.Name == name).Values);
     }
 
     [Fact]

@@ -109,7 +109,7 @@ public sealed class PipeTests : IDisposable
     {
         ZPMiddleAPI.Instance.onObjectTouched("POI", "a\r\nMessage\nloadMap\r0\bb");
         Assert.Equal(
-            "Message\r\nonLoadStart\r\n1\r\n\r\nMessage\r\nonObjectTouched\r\n3\r\nPOI\r\na Message loadMap 0\r\nb\r\n"u8,
+            "Message\r\nonLoadStart\r\n1\r\n\r\nMessage\r\nonObjectTouched\r\n2\r\nPOI\r\na Message loadMap 0\bb\r\n"u8,
             viewer.EventPipe.ToArray());
     }
 

@@ -76,8 +76,9 @@ public sealed class YWPipePacket
             return;
         }
 
-        string[] lines = parameter.Split(YW_DELIMETER);
-        WriteCount(lines.Length);
+        // Each parameter goes whole, even one that holds the delimiter; none at all go as one empty line.
+        List<string> lines = parameters.Count > 0 ? parameters : [""];
+        WriteCount(lines.Count);
         foreach (string line in lines)
             WriteLine(line);
 
