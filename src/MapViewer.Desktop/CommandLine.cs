@@ -29,12 +29,13 @@ public sealed record CommandLine(Platform Platform = Platform.WindowsPlayer, int
     /// <summary>Whether the user asked for <see cref="Help"/>, in place of a viewer.</summary>
     public bool WantsHelp { get; private init; }
 
-    public static CommandLine Parse(ReadOnlySpan<string> arguments) => Parse(arguments, new CommandLine());
+    /// <summary>Reads the options. Help counts wherever it stands, even after a mistake or in the place of a value.</summary>
+    public static CommandLine Parse(ReadOnlySpan<string> arguments) =>
+        arguments.Contains("--help") || arguments.Contains("-h") ? new() { WantsHelp = true } : Parse(arguments, new CommandLine());
 
     private static CommandLine Parse(ReadOnlySpan<string> arguments, CommandLine soFar) => arguments switch
     {
         [] => soFar,
-        ["--help" or "-h", ..] => new CommandLine { WantsHelp = true },
         ["--platform", var name, .. var rest] => Parse(rest, soFar with { Platform = PlatformNamed(name) }),
         ["--size", var size, .. var rest] => Parse(rest, soFar.Sized(size)),
         ["--platform" or "--size"] => throw new StartupException($"{arguments[0]} needs a value; start it as: {Usage}"),

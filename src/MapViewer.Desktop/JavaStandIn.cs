@@ -12,6 +12,7 @@ public sealed class JavaStandIn(Stream output) : IJavaBridge
     private static readonly JsonWriterOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly Queue<Action> uiWork = new();
+    private bool isCut;
 
     public IJavaObject CurrentActivity => new Target(this, "activity");
 
@@ -56,14 +57,20 @@ public sealed class JavaStandIn(Stream output) : IJavaBridge
         }
         line.Write("\n"u8);
 
+        if (isCut)
+            return;
+
         try
         {
             output.Write(line.WrittenSpan);
             output.Flush();
         }
-        catch (IOException)
+        catch (IOException e)
         {
-            // The host has stopped listening. The window lives on, as it does when its input ends.
+            // The host has stopped listening, or a line went out in part: what followed it would be read wrongly. The
+            // window lives on, as it does when its input ends.
+            isCut = true;
+            World.Current.Log.Write($"no more events are sent: standard output cannot be written: {e.Message}");
         }
     }
 

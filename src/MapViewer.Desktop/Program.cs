@@ -10,21 +10,42 @@ internal static class Program
     /// <summary>How long a signal waits for the present frame, which a host that does not read can hold up for ever.</summary>
     private static readonly TimeSpan Grace = TimeSpan.FromSeconds(2);
 
+    // An output that cannot be written leaves nowhere to say so, and the exit code is all that is left.
     private static int Main(string[] arguments)
     {
-        using var log = new StreamWriter(Console.OpenStandardError(), Utf8) { AutoFlush = true };
+        using var log = new StreamWriter(StandardStream.Error(), Utf8) { AutoFlush = true };
         try
         {
             CommandLine commandLine = CommandLine.Parse(arguments);
             if (commandLine.WantsHelp)
-                Console.Out.Write(CommandLine.Help);
-            else
-                Run(commandLine, arguments, log);
+                return PrintHelp();
+
+            Run(commandLine, arguments, log);
             return 0;
         }
         catch (StartupException e)
         {
-            log.WriteLine(e.Message);
+            try
+            {
+                log.WriteLine(e.Message);
+            }
+            catch (IOException)
+            {
+            }
+            return 1;
+        }
+    }
+
+    private static int PrintHelp()
+    {
+        try
+        {
+            using var output = new StreamWriter(StandardStream.Output(), Utf8);
+            output.Write(CommandLine.Help);
+            return 0;
+        }
+        catch (IOException)
+        {
             return 1;
         }
     }
@@ -36,7 +57,7 @@ internal static class Program
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => Stop(signal, stop));
 
         using var window = new ViewerWindow(commandLine.Width, commandLine.Height);
-        JavaStandIn? java = commandLine.Platform == Platform.Android ? new(Console.OpenStandardOutput()) : null;
+        JavaStandIn? java = commandLine.Platform == Platform.Android ? new(StandardStream.Output()) : null;
         using var world = new World(new()
         {
             Platform = commandLine.Platform,
@@ -49,7 +70,7 @@ internal static class Program
         stop.Token.Register(world.Quit);
 
         if (commandLine.Platform != Platform.WindowsPlayer)
-            StartInBackground(() => MessageReader.Pump(new StreamReader(Console.OpenStandardInput(), Utf8), world));
+            StartInBackground(() => MessageReader.Pump(new StreamReader(StandardStream.Input(), Utf8), world));
         window.PollEvents(world);
         Viewer.Start(world);
         world.Run(() =>

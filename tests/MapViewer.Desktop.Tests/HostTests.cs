@@ -93,6 +93,30 @@ public class HostTests
     }
 
     [DeskFact]
+    public void An_android_viewer_whose_events_cannot_be_written_says_so_once_and_goes_on()
+    {
+        using var desk = new Desk();
+        Assert.All([">/dev/full", ">&-"], output =>
+        {
+            ViewerLaunch launch = desk.Launch with
+            {
+                Program = "sh",
+                Arguments = ["-c", $"exec \"$0\" \"$@\" {output}", desk.Launch.Program, .. desk.Launch.Arguments],
+            };
+            using var viewer = new ViewerProcess(launch, "--platform", "android");
+            viewer.Input.WriteLine("""{"object":"ZPAndroidPluginManager","method":"SendMapViewerMessage_setBackgroundColor","""
+                + """ "text":"{\"Param1\":\"FFFFFF\"}"}""");
+            viewer.Input.WriteLine("""{"object":"ZPAndroidPluginManager","method":"SendMapViewerMessage_getCurrentMapId","""
+                + """ "text":""}""");
+            viewer.Input.Flush();
+
+            desk.AwaitPixel(320, 240, "FFFFFF");
+            Assert.Equal(0, viewer.Close());
+            Assert.StartsWith("no more events are sent: standard output cannot be written", Assert.Single(viewer.Log));
+        });
+    }
+
+    [DeskFact]
     public void The_editor_shows_its_grid_takes_messages_and_says_nothing()
     {
         using var desk = new Desk();

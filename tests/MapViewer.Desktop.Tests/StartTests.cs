@@ -28,12 +28,23 @@ public class StartTests
     public void Help_prints_a_line_for_each_option_and_needs_no_display()
     {
         using var desk = new Desk();
-        Assert.All(["--help", "-h"], option =>
+        Assert.All(["--help", "-h", "--fast --help", "--platform -h", "-h --size 0x0"], options =>
         {
-            var (exitCode, output, errors) = desk.Run("env", ["DISPLAY=", desk.Launch.Program, "--size", "1x1", option]);
+            var (exitCode, output, errors) = desk.Run("env", ["DISPLAY=", desk.Launch.Program, "--size", "1x1", .. options.Split(' ')]);
             Assert.Equal((0, ""), (exitCode, errors));
             string[] starts = [.. output.Split('\n').Select(line => line.TrimStart().Split(' ')[0])];
             Assert.All(["--platform", "--size", "hostMouth-NAME", "hostEar-NAME", "-h,"], start => Assert.Contains(start, starts));
+        });
+    }
+
+    [DeskFact]
+    public void An_output_that_cannot_be_written_ends_the_program_quietly_and_not_with_0()
+    {
+        using var desk = new Desk();
+        Assert.All(["--help >/dev/full", "--help >&-", "--fast 2>/dev/full", "--fast 2>&-"], options =>
+        {
+            var (exitCode, output, errors) = desk.Run("sh", "-c", $"\"$0\" {options}", desk.Launch.Program);
+            Assert.Equal((1, "", ""), (exitCode, output, errors));
         });
     }
 
