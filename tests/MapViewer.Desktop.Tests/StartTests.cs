@@ -34,6 +34,7 @@ public class StartTests
             Assert.Equal((0, ""), (exitCode, errors));
             string[] starts = [.. output.Split('\n').Select(line => line.TrimStart().Split(' ')[0])];
             Assert.All(["--platform", "--size", "hostMouth-NAME", "hostEar-NAME", "-h,"], start => Assert.Contains(start, starts));
+            Assert.Contains("\"no host serves the pipe\"", output, StringComparison.Ordinal);
         });
     }
 
