@@ -18,9 +18,10 @@ public sealed record CommandLine(Platform Platform = Platform.WindowsPlayer, int
           hostEar-NAME     the named pipe that the host serves and reads events from
           -h, --help       prints this and ends
 
-        On desktop, commands and events go over the two pipes: the viewer connects them in that order,
-        and waits up to ten seconds for each. Where no host serves one by then, it logs
-        "no host serves the pipe" and runs on without it, so with no commands it stays an empty window.
+        On desktop, commands and events go over the two pipes (hostMouth- and hostEar- when no names
+        are given): before its window opens, the viewer connects them in that order and waits up to
+        ten seconds for each. Where no host serves one by then, it logs "no host serves the pipe",
+        connects no further and runs on, so with no commands it stays an empty window.
         On android they are JSON lines on standard input and output; the editor reads commands there
         and sends no events.
 

@@ -1,8 +1,11 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace MapViewer.Desktop;
 
 /// <summary>
 /// Standard input, output or error, where every failure is an <see cref="IOException"/>. The console's own streams report a
-/// descriptor that the caller closed as an <see cref="UnauthorizedAccessException"/>, which nobody expects of a write.
+/// descriptor that the caller closed as an <see cref="UnauthorizedAccessException"/>, which nobody expects of a write, and
+/// on Unix they take a pipe whose reader has gone for a successful write.
 /// </summary>
 internal sealed class StandardStream(Stream console) : Stream
 {
@@ -19,7 +22,8 @@ internal sealed class StandardStream(Stream console) : Stream
 
     public static Stream Input() => new StandardStream(Console.OpenStandardInput());
 
-    public static Stream Output() => new StandardStream(Console.OpenStandardOutput());
+    /// <summary>Standard output, which says so when nobody reads it any more: a host that went is no host to write to.</summary>
+    public static Stream Output() => new StandardStream(OperatingSystem.IsWindows() ? Console.OpenStandardOutput() : Descriptor(1));
 
     public static Stream Error() => new StandardStream(Console.OpenStandardError());
 
@@ -72,6 +76,19 @@ internal sealed class StandardStream(Stream console) : Stream
         if (disposing)
             console.Dispose();
         base.Dispose(disposing);
+    }
+
+    private static Stream Descriptor(int number)
+    {
+        try
+        {
+            return new FileStream(new SafeFileHandle(number, ownsHandle: false), FileAccess.Write, bufferSize: 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // A closed descriptor; the console's stream fails on the first write, as it should.
+            return Console.OpenStandardOutput();
+        }
     }
 
     // The inner exception names the cause, such as "Bad file descriptor".

@@ -96,12 +96,12 @@ public class HostTests
     public void An_android_viewer_whose_events_cannot_be_written_says_so_once_and_goes_on()
     {
         using var desk = new Desk();
-        Assert.All([">/dev/full", ">&-"], output =>
+        Assert.All([">/dev/full", ">&-", Readerless.Output], output =>
         {
             ViewerLaunch launch = desk.Launch with
             {
                 Program = "sh",
-                Arguments = ["-c", $"exec \"$0\" \"$@\" {output}", desk.Launch.Program, .. desk.Launch.Arguments],
+                Arguments = ["-c", $"{Readerless.Setup} exec \"$0\" \"$@\" {output}", desk.Launch.Program, .. desk.Launch.Arguments],
             };
             using var viewer = new ViewerProcess(launch, "--platform", "android");
             viewer.Input.WriteLine("""{"object":"ZPAndroidPluginManager","method":"SendMapViewerMessage_setBackgroundColor","""

@@ -42,9 +42,9 @@ public class StartTests
     public void An_output_that_cannot_be_written_ends_the_program_quietly_and_not_with_0()
     {
         using var desk = new Desk();
-        Assert.All(["--help >/dev/full", "--help >&-", "--fast 2>/dev/full", "--fast 2>&-"], options =>
+        Assert.All(["--help >/dev/full", "--help >&-", $"--help {Readerless.Output}", "--fast 2>/dev/full", "--fast 2>&-"], options =>
         {
-            var (exitCode, output, errors) = desk.Run("sh", "-c", $"\"$0\" {options}", desk.Launch.Program);
+            var (exitCode, output, errors) = desk.Run("sh", "-c", $"{Readerless.Setup} \"$0\" {options}", desk.Launch.Program);
             Assert.Equal((1, "", ""), (exitCode, output, errors));
         });
     }
