@@ -118,9 +118,9 @@ public sealed partial class ZPTouchControl
     private static void CheckZoomRange(float least, float most)
     {
         if (!(least >= 0))
-            throw new ArgumentException($"the least zoom {least} is below 0");
+            throw new ArgumentException($"zoom_min \"{least}\" is below 0");
         if (!(least <= most))
-            throw new ArgumentException($"the least zoom {least} is above the most {most}");
+            throw new ArgumentException($"zoom_min \"{least}\" is above zoom_max \"{most}\"");
     }
 
     private static void StoreHome(ref float? home, float value, bool replace)

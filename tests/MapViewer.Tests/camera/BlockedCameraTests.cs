@@ -113,8 +113,8 @@ public class BlockedCameraTests
     }
 
     [Theory]
-    [InlineData(800, 50, "the least zoom 800 is above the most 50")]
-    [InlineData(-1, 50, "the least zoom -1 is below 0")]
+    [InlineData(800, 50, "zoom_min \"800\" is above zoom_max \"50\"")]
+    [InlineData(-1, 50, "zoom_min \"-1\" is below 0")]
     public void A_zoom_range_that_runs_backwards_or_below_zero_is_refused_and_the_range_stays(
         float least, float most, string cause)
     {
