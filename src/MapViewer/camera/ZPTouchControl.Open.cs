@@ -2,7 +2,7 @@ namespace MapViewer;
 
 // A camera within a room or a model sees out through its walls, and every cast from there passes them by. Along the line of
 // sight each thing covers a stretch: from where a cast from the target enters it to where a cast from the far end enters it.
-// A face that is met from one side only covers everything behind it.
+// Where no face is met from one side, as in a part of a body that is open toward another part, its box takes over.
 public sealed partial class ZPTouchControl
 {
     // A camera that had to leave a thing stands beyond the reach of the near plane, so that it sees the wall it left; and
@@ -55,8 +55,30 @@ public sealed partial class ZPTouchControl
         {
             RayHit entry = Array.Find(entries, hit => hit.Collider == collider);
             RayHit exit = Array.Find(exits, hit => hit.Collider == collider);
-            covered.Add((entry.Collider is null ? 0 : entry.Distance, exit.Collider is null ? reach : reach - exit.Distance));
+            (float enters, float leaves) = Crossing(collider.Bounds, Target, away);
+            covered.Add((entry.Collider.IsAlive() ? entry.Distance : MathF.Max(enters, 0),
+                exit.Collider.IsAlive() ? reach - exit.Distance : MathF.Min(leaves, reach)));
         }
         return covered;
+    }
+
+    /// <summary>Where a line from a point enters and leaves a box; the first above the second if it never does.</summary>
+    private static (float Enters, float Leaves) Crossing(Bounds box, Vector3 from, Vector3 along)
+    {
+        (float enters, float leaves) = (float.NegativeInfinity, float.PositiveInfinity);
+        for (int axis = 0; axis < 3; axis++)
+        {
+            (float low, float high, float start, float step) = (box.Min[axis], box.Max[axis], from[axis], along[axis]);
+            if (step == 0)
+            {
+                if (start < low || start > high)
+                    return (1, 0);
+                continue;
+            }
+
+            (float a, float b) = ((low - start) / step, (high - start) / step);
+            (enters, leaves) = (MathF.Max(enters, MathF.Min(a, b)), MathF.Min(leaves, MathF.Max(a, b)));
+        }
+        return (enters, leaves);
     }
 }

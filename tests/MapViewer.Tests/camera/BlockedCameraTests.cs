@@ -54,6 +54,27 @@ public class BlockedCameraTests
         AssertShowsItsView();
     }
 
+    [Fact]
+    public void A_blocked_camera_that_a_new_map_has_put_inside_a_room_goes_to_the_nearest_free_view()
+    {
+        // The second map has a room about the camera's place, and another on its way to the target.
+        var map = new MapProject();
+        map.AddScene("F1");
+        MapScene second = map.AddScene("F2");
+        second.AddPoi("around").Labelled(0, 0).At(0, 200, -122.7f).Sized(20, 30, 20);
+        second.AddPoi("between").Labelled(0, 0).At(0, 100, -61).Sized(20, 12, 20);
+        using var viewer = TestViewer.Showing(map);
+        viewer.SwitchTo("F2");
+        Vector3 before = Orbit.GetRealCameraPos();
+        Assert.InRange(before.Y, 200, 230);
+
+        viewer.Do("setCameraZoom", 100);
+        viewer.Frames(3);
+        Vector3 after = Orbit.GetRealCameraPos();
+        Assert.InRange(before.Y - after.Y, 12.5f + 1.6f * 0.86f, 12.5f + 1.7f);
+        AssertShowsItsView();
+    }
+
     public static TheoryData<string, object[]> FollowUps => new()
     {
         { "turn", [] }, { "wheel", [] }, { "setCameraZoom", [100] }, { "moveMap", [0, 0, 0] }, { "initializeMap", [] },
