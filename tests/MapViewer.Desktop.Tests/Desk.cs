@@ -80,6 +80,16 @@ public sealed class Desk : IDisposable
         int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(index * 4));
     }
 
+    /// <summary>The whole screen, as rows of BGRX from the top left.</summary>
+    public byte[] Screen()
+    {
+        byte[] file = File.ReadAllBytes(Path.Combine(Folder, "Xvfb_screen0"));
+        int start = Field(0) + Field(19) * 12;
+        return file[start..(start + Field(12) * Height)];
+
+        int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(index * 4));
+    }
+
     public void AwaitPixel(int x, int y, string color)
     {
         if (!SpinWait.SpinUntil(() => Pixel(x, y) == color, ViewerConnection.DefaultTimeout))

@@ -1,20 +1,19 @@
 namespace MapViewer;
 
-// When its way is blocked the rig waits where it is. Once the way is free again, the target, pitch and yaw go back to what
-// they were, so whatever the user did meanwhile is undone. Only a rig that stood in the open waits: a point that the host
-// named may lie under, within or on the map, where every line cast from it meets the surface it is at.
+// When its way is blocked the rig stands for a frame, and then takes the view of the place where it last moved freely:
+// that is known to be free, so no input means no new block. Only the direction of zoom that leads away from the obstacle
+// survives. Only a rig that stood in the open is tested on its way: a point that the host named may lie under, within or
+// on the map, where every line cast from it meets the surface it is at.
 public sealed partial class ZPTouchControl
 {
-    private const float ProbeLength = 0.2f, ProbeSetBack = 1.2f * ProbeLength, ObstacleClearance = 0.5f;
+    private const float ProbeLength = 0.2f, ProbeSetBack = 1.2f * ProbeLength;
 
     // The smoothed zoom, the target and the rig's rotation when the rig last moved freely.
     private float m_prev_distance;
     private Vector3 m_prev_Orbit;
     private Quaternion m_back_rotation = Quaternion.Identity;
 
-    // A point just before the obstacle, the pitch and yaw when it was met, and whether the rig is above it.
-    private Vector3 m_CurPos;
-    private float m_back_rotationYAxis, m_back_rotationXAxis_Cur;
+    // Whether the rig was above the obstacle when it met it.
     private bool m_bDirDistance;
 
     // The rig stands where it was placed at its view, by the host's view or by the panning probe; not at the host's point.
@@ -47,9 +46,9 @@ public sealed partial class ZPTouchControl
     private void MoveRig(Vector3 position, Quaternion rotation)
     {
         if (g_Collider)
-            WaitForWay(position);
+            GiveBackFreeView();
         else if (!standsFree)
-            MoveFreely(position, rotation);
+            MoveIntoTheOpen(rotation);
         else if (!CalcColliderTest(Owner.Position))
             MoveUnlessBlocked(position, rotation);
     }
@@ -58,9 +57,7 @@ public sealed partial class ZPTouchControl
     {
         if (World.Physics.Linecast(Owner.Position, position) is { } hit)
         {
-            Vector3 away = (Owner.Position - hit.Point).Normalized();
-            (g_Collider, m_CurPos, m_bDirDistance) = (true, hit.Point + away * ObstacleClearance, away.Y >= 0);
-            (m_back_rotationYAxis, m_back_rotationXAxis_Cur) = (rotationYAxis, rotationXAxis_Cur);
+            (g_Collider, m_bDirDistance) = (true, Owner.Position.Y >= hit.Point.Y);
             return;
         }
 
@@ -73,25 +70,45 @@ public sealed partial class ZPTouchControl
         (m_prev_distance, m_prev_Orbit, m_back_rotation) = (m_distance_Cur, Target, rotation);
     }
 
-    private void WaitForWay(Vector3 position)
+    /// <summary>Ends the episode at the last free view; a zoom that the zoom rule let stand is kept if its way is free.</summary>
+    private void GiveBackFreeView()
     {
-        Target = m_prev_Orbit;
-        Owner.Rotation = m_back_rotation;
-        if (World.Physics.Linecast(m_CurPos, position) is not null)
-            return;
-
         g_Collider = false;
-        rotationXAxis = rotationXAxis_Cur = m_back_rotationXAxis_Cur;
-        rotationYAxis = m_back_rotationYAxis;
-        ClampPitch();
+        Target = m_prev_Orbit;
+        Vector3 sight = m_back_rotation.Rotate(Vectors.Forward);
+        rotationYAxis = float.RadiansToDegrees(MathF.Asin(Math.Clamp(-sight.Y, -1, 1)));
+        rotationXAxis = float.RadiansToDegrees(MathF.Atan2(sight.X, sight.Z));
+        SettleAt(m_distance);
+
+        // A zoom away from the obstacle came with no test of its own.
+        if (m_distance_Cur != m_prev_distance && World.Physics.Linecast(Owner.Position, PositionFor(WantedRotation)) is not null)
+            SettleAt(m_prev_distance);
+        MoveIntoTheOpen(WantedRotation);
     }
 
+    /// <summary>Puts the view within its ranges with nothing left to smooth, and turns the rig to it.</summary>
+    private void SettleAt(float zoom)
+    {
+        ClampPitch();
+        rotationXAxis_Cur = rotationXAxis;
+        JumpToZoom(Clamp(zoom, m_curzoom_min, m_curzoom_max));
+        Owner.Rotation = WantedRotation;
+    }
+
+    // The zoom rule: while the rig waits, a zoom toward the obstacle is undone at once.
     private void RefuseZoomIntoObstacle()
     {
         if (g_Collider && (m_bDirDistance ? m_distance < m_prev_distance : m_distance > m_prev_distance))
             JumpToZoom(m_prev_distance);
     }
 
-    // Should the very next move be blocked, the rig waits with the rotation that it has just been given.
-    private void ForgetCollision() => (g_Collider, m_back_rotation) = (false, Owner.Rotation);
+    private void ForgetCollision()
+    {
+        g_Collider = false;
+        RememberFreeView();
+    }
+
+    // Should the very next move be blocked, the rig gives back the view that it has just been given.
+    private void RememberFreeView() =>
+        (m_prev_Orbit, m_prev_distance, m_back_rotation) = (Target, m_distance_Cur, Owner.Rotation);
 }

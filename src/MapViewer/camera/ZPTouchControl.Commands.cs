@@ -8,6 +8,7 @@ public sealed partial class ZPTouchControl
     /// <summary>Goes to a view at once. The first call makes it the home view.</summary>
     public void setInitCameraParam(float angle, float rot, float zoom, float curzoom_min, float curzoom_max)
     {
+        CheckZoomRange(curzoom_min, curzoom_max);
         bool first = !m_IsInitCameraParam;
         SetCameraAngle(angle, first);
         SetCameraRotation(rot, first);
@@ -20,6 +21,7 @@ public sealed partial class ZPTouchControl
     /// <summary>Sets a view and turns the rig, without storing a home view or moving the rig.</summary>
     public void setInitCameraParam_EX(float angle, float rot, float zoom, float curzoom_min, float curzoom_max)
     {
+        CheckZoomRange(curzoom_min, curzoom_max);
         (rotationYAxis, rotationXAxis, m_distance) = (angle, rot, zoom);
         (rotationXAxis_Cur, m_distance_Cur) = (rotationXAxis, m_distance);
         (m_curzoom_min, m_curzoom_max) = (curzoom_min, curzoom_max);
@@ -61,8 +63,10 @@ public sealed partial class ZPTouchControl
         JumpToZoom(camera_zoom);
     }
 
+    /// <summary>Limits the zoom. A range that runs backwards or below 0 is refused, and the range stays.</summary>
     public void SetZoomRange(float zoom_min, float zoom_max, bool bInit)
     {
+        CheckZoomRange(zoom_min, zoom_max);
         StoreHome(ref m_fInit_ZoomRangeMin, zoom_min, bInit);
         StoreHome(ref m_fInit_ZoomRangeMax, zoom_max, bInit);
         (m_curzoom_min, m_curzoom_max) = (zoom_min, zoom_max);
@@ -109,6 +113,14 @@ public sealed partial class ZPTouchControl
         xDegValue = QVMathUtil.SignedAngleBetween(Vectors.Right, Owner.Right, Vectors.Up);
         yDegValue = Vectors.Angle(Vectors.Up, Owner.Up) * (vCamPos.Y < Target.Y ? -1 : 1);
         fDistance = ZoomAt(Vector3.Distance(vCamPos, Target));
+    }
+
+    private static void CheckZoomRange(float least, float most)
+    {
+        if (!(least >= 0))
+            throw new ArgumentException($"zoom_min \"{least}\" is below 0");
+        if (!(least <= most))
+            throw new ArgumentException($"zoom_min \"{least}\" is above zoom_max \"{most}\"");
     }
 
     private static void StoreHome(ref float? home, float value, bool replace)

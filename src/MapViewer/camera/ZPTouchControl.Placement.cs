@@ -37,6 +37,7 @@ public sealed partial class ZPTouchControl
         JumpToZoom(Clamp(m_distance, m_curzoom_min, m_curzoom_max));
         Owner.Rotation = WantedRotation;
         (Owner.Position, standsFree) = (PositionFor(WantedRotation), true);
+        RememberFreeView();
     }
 
     private static float Approach(float value, float goal, float share, float negligible)

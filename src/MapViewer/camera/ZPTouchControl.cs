@@ -9,23 +9,40 @@ public sealed partial class ZPTouchControl : Component
     // Far beyond any map, and small enough that no sum or product of camera values can overflow.
     private const float LargestValue = 1e9f;
 
+    /// <summary>The largest zoom. Beyond it single precision would leave too little of a wheel notch to move by.</summary>
+    public const float MostZoom = 1_000_000;
+
+    private const float HalfTurn = 180, FullTurn = 360;
+
     public static ZPTouchControl Instance => World.Current.Locate<ZPTouchControl>("CameraRoot")
         ?? throw new InvalidOperationException("The scene has no orbit camera.");
 
     /// <summary>The pitch below the horizon, which the host calls "angle".</summary>
     public float rotationYAxis { get; private set => field = Bounded(value); }
 
-    /// <summary>The yaw, which the host calls "rotation". Never wrapped, or smoothing would go the long way round.</summary>
-    public float rotationXAxis { get; private set => field = Bounded(value); }
+    /// <summary>
+    /// The yaw, which the host calls "rotation": above -180 and up to 180, so that turning never runs out of precision. The
+    /// smoothed yaw is moved by the same whole turns, so that smoothing still goes the short way round.
+    /// </summary>
+    public float rotationXAxis
+    {
+        get;
+        private set
+        {
+            float turned = WithinOneTurn(Bounded(value));
+            rotationXAxis_Cur -= Bounded(value) - turned;
+            field = turned;
+        }
+    }
 
     public float rotationXAxis_Cur { get; private set; }
 
     /// <summary>The zoom. It is no distance: <see cref="DistanceAt"/> turns it into one.</summary>
-    public float m_distance { get; private set => field = Bounded(value); } = 1000;
+    public float m_distance { get; private set => field = ZoomBounded(value); } = 1000;
 
     public float m_distance_Cur { get; private set; } = 1000;
-    public float m_curzoom_min { get; private set => field = Bounded(value); }
-    public float m_curzoom_max { get; private set => field = Bounded(value); }
+    public float m_curzoom_min { get; private set => field = ZoomBounded(value); }
+    public float m_curzoom_max { get; private set => field = ZoomBounded(value); }
     public float yMinLimit { get; set; } = 10;
     public float yMaxLimit { get; set; } = 88;
 
@@ -93,6 +110,15 @@ public sealed partial class ZPTouchControl : Component
 
     private static Vector3 Bounded(Vector3 point) => Vector3.Clamp(point, new(-LargestValue), new(LargestValue));
 
-    // Unlike Math.Clamp this accepts a range whose ends the host has swapped.
+    private static float ZoomBounded(float zoom) => Math.Clamp(zoom, 0, MostZoom);
+
+    private static float WithinOneTurn(float degrees) => (degrees % FullTurn) switch
+    {
+        > HalfTurn and var rest => rest - FullTurn,
+        <= -HalfTurn and var rest => rest + FullTurn,
+        var rest => rest,
+    };
+
+    // Unlike Math.Clamp this does not throw for limits that the scene has set the wrong way round.
     private static float Clamp(float value, float min, float max) => value < min ? min : MathF.Min(value, max);
 }

@@ -67,7 +67,7 @@ public class GestureTests
     [InlineData(0, -30, 0, -30, true, true, 70, 0, 700)]
     [InlineData(0, 30, 0, 30, true, true, 50, 0, 700)]
     [InlineData(0, 0, -3.0384f, 34.7296f, true, true, 60, 54, 700)]
-    [InlineData(0, 0, 0, -200, false, true, 60, -243, 700)]
+    [InlineData(0, 0, 0, -200, false, true, 60, 117, 700)]
     [InlineData(0, 0, -50, 200, true, false, 60, 0, 537.5f)]
     public void Two_fingers_pinch_tilt_and_twist(
         float x0, float y0, float x1, float y1, bool mayZoom, bool mayTurn, float pitch, float yaw, float zoom)

@@ -47,7 +47,7 @@ public class OrbitCameraTests
         viewer.Do("setInitCameraParam", 40, 30, 900, 100, 1000);
         viewer.Do("setInitCameraParam", 70, 200, 300, 1, 2000);
         viewer.Do("moveMap", 50, 0, 50);
-        AssertView(70, 200, 300);
+        AssertView(70, -160, 300);
 
         viewer.Do("initializeMap");
         AssertView(40, 30, 900);
@@ -84,11 +84,11 @@ public class OrbitCameraTests
         viewer.World.Input.Press(MouseButton.Right);
         viewer.Frames();
         viewer.MouseTo(Center + new Vector2(100, 50));
-        Assert.Equal(365, Orbit.rotationXAxis_Cur, 0.001f);
+        Assert.Equal(5, Orbit.rotationXAxis_Cur, 0.001f);
 
         viewer.Frames(15);
         Matrix4x4 atRest = Camera.Main.Owner.LocalToWorld;
-        Assert.Equal(Rotations.Euler(50, 370, 0), Orbit.Owner.Rotation);
+        Assert.Equal(Rotations.Euler(50, 10, 0), Orbit.Owner.Rotation);
         Assert.Equal(Orbit.m_distance, Orbit.m_distance_Cur);
 
         Assert.Equal(0, Allocations.Fewest(() => viewer.Frames(5)));
@@ -199,12 +199,12 @@ public class OrbitCameraTests
         using var viewer = OnPlaza();
         object?[][] commands =
         [
-            ["setZoomRange", -huge, huge], ["setCameraZoom", huge], ["setCameraZoom", -huge], ["setCameraAngle", huge],
+            ["setZoomRange", 0, MathF.Abs(huge)], ["setCameraZoom", huge], ["setCameraZoom", -huge], ["setCameraAngle", huge],
             ["setCameraRotation", huge], ["setSpeedZoom", huge], ["setTouchRotateSpeed", huge], ["setSpeedAngle", huge],
             ["setPressRotateSpeed", huge], ["directionPressDown", 4], ["directionPressUp", 4], ["moveMap", huge, huge, -huge],
             ["setCameraPos", -huge, -huge, huge], ["setCameraTargetPos", huge, 0, 0],
             ["setCameraPathPos", huge, huge, huge, -huge, -huge, -huge], ["setCameraPathPos", 1, 2, 3, 1, 2, 3],
-            ["setInitCameraParam", huge, huge, huge, -MathF.Abs(huge), MathF.Abs(huge)], ["initializeMap"],
+            ["setInitCameraParam", huge, huge, huge, 0, MathF.Abs(huge)], ["initializeMap"],
         ];
         foreach (object?[] command in commands)
         {

@@ -1,0 +1,84 @@
+namespace MapViewer;
+
+// A camera within a room or a model sees out through its walls, and every cast from there passes them by. Along the line of
+// sight each thing covers a stretch: from where a cast from the target enters it to where a cast from the far end enters it.
+// Where no face is met from one side, as in a part of a body that is open toward another part, its box takes over.
+public sealed partial class ZPTouchControl
+{
+    // A camera that had to leave a thing stands beyond the reach of the near plane, so that it sees the wall it left; and
+    // so near to a surface that it would lose it, it counts as on it.
+    private const float ObstacleClearance = 2 * CloseNearPlane, SurfaceTolerance = 0.01f, RelativeSurfaceTolerance = 1e-5f;
+
+    /// <summary>Places the rig at its view, or at the nearest zoom of that view that stands outside everything.</summary>
+    private void MoveIntoTheOpen(Quaternion rotation)
+    {
+        float distance = DistanceAt(m_distance_Cur);
+        (float least, float most) = (DistanceAt(m_curzoom_min), DistanceAt(m_curzoom_max));
+        float free = FreeDistanceNear(rotation.Rotate(new(0, 0, -1)), distance, MathF.Min(least, most), MathF.Max(least, most));
+        if (free != distance)
+            JumpToZoom(Clamp(ZoomAt(free), m_curzoom_min, m_curzoom_max));
+        MoveFreely(PositionFor(rotation), rotation);
+    }
+
+    /// <summary>
+    /// The distance from the target along a direction, within the given ones and nearest to the one given first, at which
+    /// nothing covers the camera; that one itself when no such distance is within them.
+    /// </summary>
+    private float FreeDistanceNear(Vector3 away, float distance, float least, float most)
+    {
+        List<(float From, float To)> covered = CoveredAlong(away, MathF.Max(most, distance) + 2 * ObstacleClearance);
+        float tolerance = MathF.Max(SurfaceTolerance, distance * RelativeSurfaceTolerance);
+        if (covered.TrueForAll(stretch => distance < stretch.From - tolerance || distance > stretch.To + tolerance))
+            return distance;
+
+        // The clearance is kept from every stretch, with a little to spare for the one that a candidate comes from.
+        float best = distance, bestGap = float.PositiveInfinity, kept = ObstacleClearance - SurfaceTolerance;
+        IEnumerable<float> ends = covered.SelectMany(s => (float[])[s.From - ObstacleClearance, s.To + ObstacleClearance]);
+        foreach (float candidate in ends.Append(least).Append(most))
+        {
+            bool isOpen = candidate >= least && candidate <= most
+                && covered.TrueForAll(stretch => candidate < stretch.From - kept || candidate > stretch.To + kept);
+            if (isOpen && MathF.Abs(candidate - distance) < bestGap)
+                (best, bestGap) = (candidate, MathF.Abs(candidate - distance));
+        }
+        return best;
+    }
+
+    private List<(float From, float To)> CoveredAlong(Vector3 away, float reach)
+    {
+        Vector3 far = Target + away * reach;
+        RayHit[] entries = World.Physics.RaycastAll(new(Target, away), reach: reach);
+        RayHit[] exits = World.Physics.RaycastAll(new(far, -away), reach: reach);
+
+        var covered = new List<(float From, float To)>();
+        foreach (Collider collider in entries.Concat(exits).Select(hit => hit.Collider).Where(c => !c.IsBillboard).Distinct())
+        {
+            RayHit entry = Array.Find(entries, hit => hit.Collider == collider);
+            RayHit exit = Array.Find(exits, hit => hit.Collider == collider);
+            (float enters, float leaves) = Crossing(collider.Bounds, Target, away);
+            covered.Add((entry.Collider.IsAlive() ? entry.Distance : MathF.Max(enters, 0),
+                exit.Collider.IsAlive() ? reach - exit.Distance : MathF.Min(leaves, reach)));
+        }
+        return covered;
+    }
+
+    /// <summary>Where a line from a point enters and leaves a box; the first above the second if it never does.</summary>
+    private static (float Enters, float Leaves) Crossing(Bounds box, Vector3 from, Vector3 along)
+    {
+        (float enters, float leaves) = (float.NegativeInfinity, float.PositiveInfinity);
+        for (int axis = 0; axis < 3; axis++)
+        {
+            (float low, float high, float start, float step) = (box.Min[axis], box.Max[axis], from[axis], along[axis]);
+            if (step == 0)
+            {
+                if (start < low || start > high)
+                    return (1, 0);
+                continue;
+            }
+
+            (float a, float b) = ((low - start) / step, (high - start) / step);
+            (enters, leaves) = (MathF.Max(enters, MathF.Min(a, b)), MathF.Min(leaves, MathF.Max(a, b)));
+        }
+        return (enters, leaves);
+    }
+}

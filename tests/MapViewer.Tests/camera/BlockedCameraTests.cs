@@ -1,0 +1,263 @@
+using CsCheck;
+using MapViewer.SampleMap;
+using static MapViewer.Tests.CameraTesting;
+using static MapViewer.Tests.GeometryAssert;
+
+namespace MapViewer.Tests;
+
+public class BlockedCameraTests
+{
+    // A tall room at x = 40, z = 40, with a canopy out of the side that faces -z, 12 above the ground.
+    private static readonly Bounds Tall = new(new(37, 0, 37), new(43, 40, 43));
+    private static readonly Bounds Canopy = new(new(37, 12, 23), new(43, 13, 37));
+    private static readonly Vector3 Aside = new(20, 5, 30);
+
+    [Theory]
+    [InlineData(36.5f, 20, 40)]
+    [InlineData(36, 20, 40)]
+    [InlineData(35, 20, 40)]
+    [InlineData(36.646f, 20, 36.646f)]
+    [InlineData(36.293f, 20, 36.293f)]
+    [InlineData(35.586f, 20, 35.586f)]
+    [InlineData(40, 20, 40)]
+    [InlineData(40, 40, 40)]
+    public void A_host_point_stays_unless_it_is_in_or_on_the_room_and_then_the_camera_goes_on_moving(float x, float y, float z)
+    {
+        using var viewer = InYard();
+        var point = new Vector3(x, y, z);
+        viewer.Do("setCameraPathPos", x, y, z, Aside.X, Aside.Y, Aside.Z);
+        viewer.Frames(2);
+
+        Vector3 placed = Orbit.GetRealCameraPos();
+        bool wasOutside = Tall.DistanceTo(point) > 0.1f;
+        if (wasOutside)
+            Close(point, placed, 0.01f);
+        else
+            Assert.InRange(Tall.DistanceTo(placed), 0.5f, 1.7f);
+        AssertShowsItsView();
+
+        // Turning away from the room, and zooming out, move it from there.
+        viewer.Stroke(MouseButton.Right, Center, Center - new Vector2(100, 0));
+        viewer.Wheel(2);
+        viewer.Frames(30);
+        Assert.True(Vector3.Distance(placed, Orbit.GetRealCameraPos()) > 1, $"The camera stayed at {placed}.");
+        AssertShowsItsView();
+    }
+
+    [Fact]
+    public void A_host_point_inside_the_room_with_the_target_in_it_too_is_left_above_the_roof()
+    {
+        using var viewer = InYard();
+        viewer.Do("setCameraPathPos", 40, 60, 30, 40, 1, 40);
+        viewer.Do("setCameraPos", 40, 20, 40);
+        Assert.InRange(Orbit.GetRealCameraPos().Y - Tall.Max.Y, 1.5f, 1.7f);
+        AssertShowsItsView();
+    }
+
+    [Fact]
+    public void A_blocked_camera_that_a_new_map_has_put_inside_a_room_goes_to_the_nearest_free_view()
+    {
+        // The second map has a room about the camera's place, and another on its way to the target.
+        var map = new MapProject();
+        map.AddScene("F1");
+        MapScene second = map.AddScene("F2");
+        second.AddPoi("around").Labelled(0, 0).At(0, 200, -122.7f).Sized(20, 30, 20);
+        second.AddPoi("between").Labelled(0, 0).At(0, 100, -61).Sized(20, 12, 20);
+        using var viewer = TestViewer.Showing(map);
+        viewer.SwitchTo("F2");
+        Vector3 before = Orbit.GetRealCameraPos();
+        Assert.InRange(before.Y, 200, 230);
+
+        viewer.Do("setCameraZoom", 100);
+        viewer.Frames(3);
+        Vector3 after = Orbit.GetRealCameraPos();
+        Assert.InRange(before.Y - after.Y, 12.5f + 1.6f * 0.86f, 12.5f + 1.7f);
+        AssertShowsItsView();
+    }
+
+    public static TheoryData<string, object[]> FollowUps => new()
+    {
+        { "turn", [] }, { "wheel", [] }, { "setCameraZoom", [100] }, { "moveMap", [0, 0, 0] }, { "initializeMap", [] },
+    };
+
+    /// <summary>The camera that was stuck for good: 1 unit from the wall at its back, and turned toward it.</summary>
+    [Theory]
+    [MemberData(nameof(FollowUps))]
+    public void A_turn_into_a_wall_is_held_back_and_what_follows_moves_the_camera(string followUp, object[] values)
+    {
+        using var viewer = InYard();
+        viewer.Do("setCameraPathPos", 36, 20, 40, Aside.X, Aside.Y, Aside.Z);
+        viewer.Frames();
+        Vector3 point = Orbit.GetRealCameraPos();
+        float yaw = Orbit.GetYawValue();
+
+        viewer.Stroke(MouseButton.Right, Center, Center + new Vector2(100, 0));
+        viewer.Frames(5);
+        Close(point, Orbit.GetRealCameraPos(), 0.01f);
+        Assert.Equal(yaw, Orbit.GetYawValue(), 0.01f);
+        AssertShowsItsView();
+
+        if (followUp == "turn")
+            viewer.Stroke(MouseButton.Right, Center, Center - new Vector2(100, 0));
+        else if (followUp == "wheel")
+            viewer.Wheel(-2);
+        else
+            viewer.Do(followUp, values);
+        viewer.Frames(30);
+        Assert.True(Vector3.Distance(point, Orbit.GetRealCameraPos()) > 1, $"The camera stayed at {point}.");
+        AssertShowsItsView();
+    }
+
+    [Fact]
+    public void After_any_gestures_near_the_buildings_the_camera_soon_shows_its_view_and_then_stays()
+    {
+        using var viewer = InYard();
+        viewer.Do("setZoomRange", 1, 1700);
+        Gen.Select(AnyPoint, AnyPoint, AnyStep.Array[1, 6]).Sample((camera, target, steps) =>
+        {
+            viewer.Do("setCameraPathPos", camera.X, camera.Y, camera.Z, target.X, target.Y, target.Z);
+            foreach (Step step in steps)
+                step.Take(viewer);
+
+            int blocked = 0;
+            for (int frame = 0; frame < 30; frame++, viewer.Frames())
+                blocked += Orbit.g_Collider ? 1 : 0;
+            Assert.True(blocked <= 2, $"The camera was held up for {blocked} frames without input.");
+            AssertShowsItsView();
+            if (IsOutside(Orbit.GetTargetCameraPos()))
+                Assert.True(IsOutside(Orbit.GetRealCameraPos()), $"The camera is inside, at {Orbit.GetRealCameraPos()}.");
+
+            Matrix4x4 atRest = Camera.Main.Owner.LocalToWorld;
+            viewer.Frames(10);
+            Assert.Equal(atRest, Camera.Main.Owner.LocalToWorld);
+        }, iter: 1000, threads: 1);
+    }
+
+    [Theory]
+    [InlineData(800, 50, "zoom_min \"800\" is above zoom_max \"50\"")]
+    [InlineData(-1, 50, "zoom_min \"-1\" is below 0")]
+    public void A_zoom_range_that_runs_backwards_or_below_zero_is_refused_and_the_range_stays(
+        float least, float most, string cause)
+    {
+        using var viewer = OnPlaza();
+        viewer.Do("setZoomRange", 100, 900);
+        Assert.Equal($"error: setZoomRange: {cause}", viewer.ErrorOf("setZoomRange", least, most));
+        Assert.Equal($"error: setInitCameraParam: {cause}", viewer.ErrorOf("setInitCameraParam", 30, 90, 500, least, most));
+        Assert.Equal((100, 900), (Orbit.GetCurZoomMin(), Orbit.GetCurZoomMax()));
+
+        Vector3 position = Orbit.GetRealCameraPos();
+        viewer.Frames(3);
+        Assert.Equal(position, Orbit.GetRealCameraPos());
+        AssertView(60, 0, 700);
+    }
+
+    [Fact]
+    public void Zoom_and_zoom_range_end_at_a_million_where_a_wheel_notch_still_moves_the_camera()
+    {
+        using var viewer = OnPlaza();
+        viewer.Do("setZoomRange", 1, 1e20f);
+        viewer.Do("setCameraZoom", 1e20f);
+        Assert.Equal((1, 1e6f, 1e6f), (Orbit.GetCurZoomMin(), Orbit.GetCurZoomMax(), Orbit.GetCameraZoom()));
+        Assert.InRange(Orbit.GetRealCameraPos().Length(), 1e6f - 1, 1e6f + 1);
+
+        viewer.Wheel(-1);
+        viewer.Frames(30);
+        Assert.Equal(1e6f - 100 * 50 * 0.1f / 30, Orbit.GetCameraZoom(), 0.1f);
+        AssertShowsItsView();
+    }
+
+    [Fact]
+    public void The_yaw_stays_within_a_turn_and_a_held_turn_goes_round_the_short_way_from_any_yaw()
+    {
+        using var viewer = OnPlaza();
+        viewer.Do("setCameraRotation", 40_000_000);
+        AssertView(60, 40, 700);
+
+        viewer.Stroke(MouseButton.Right, Center, Center + new Vector2(100, 0));
+        AssertView(60, 60, 700);
+
+        viewer.Do("setCameraRotation", 170);
+        viewer.Post("directionPressDown", 4);
+        Vector3 sight = Camera.Main.Owner.Forward;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            viewer.Frames();
+            Assert.InRange(Orbit.GetYawValue(), -180, 180);
+            Assert.InRange(Vectors.Angle(sight, Camera.Main.Owner.Forward), 0, 2);
+            sight = Camera.Main.Owner.Forward;
+        }
+        viewer.Post("directionPressUp", 4);
+        viewer.Frames(30);
+        AssertView(60, 170 + 60 * 50 / 30f - 360, 700);
+        AssertShowsItsView();
+    }
+
+    private static bool IsOutside(Vector3 point) => Tall.DistanceTo(point) > 0 && Canopy.DistanceTo(point) > 0;
+
+    private static TestViewer InYard() => OnPlaza(furnish: scene =>
+    {
+        scene.AddPoi("tall").Labelled(0, 0).At(Tall.Center.X, Tall.Min.Y, Tall.Center.Z)
+            .Sized(Tall.Size.X, Tall.Size.Y, Tall.Size.Z);
+        scene.AddPoi("canopy").Labelled(0, 0).At(Canopy.Center.X, Canopy.Min.Y, Canopy.Center.Z)
+            .Sized(Canopy.Size.X, Canopy.Size.Y, Canopy.Size.Z);
+    });
+
+    // Points about the room, some of them within it or its canopy.
+    private static readonly Gen<Vector3> AnyPoint =
+        Gen.Select(Gen.Float[25, 55], Gen.Float[0, 45], Gen.Float[20, 55], (x, y, z) => new Vector3(x, y, z));
+
+    private static readonly Gen<Step> AnyStep = Gen.OneOf(
+        Gen.Select(Gen.Int[-300, 300], Gen.Int[-300, 300], Gen.Int[1, 6], (x, y, frames) => (Step)new Turn(new(x, y), frames)),
+        Gen.Select(Gen.Int[-400, 400], Gen.Int[-400, 400], Gen.Int[1, 6], (x, y, frames) => (Step)new Pan(new(x, y), frames)),
+        Gen.Int[-20, 20].Select(notches => (Step)new Wheel(notches)),
+        Gen.Select(Gen.Int[1, 4], Gen.Int[1, 30], (direction, frames) => (Step)new Hold(direction, frames)),
+        Gen.Select(Gen.Int[0, 3], AnyPoint, Gen.Float[0, 90], (kind, point, value) => (Step)new Command(kind, point, value)));
+
+    private abstract record Step
+    {
+        public abstract void Take(TestViewer viewer);
+    }
+
+    /// <summary>A right-button drag, spread over some frames.</summary>
+    private sealed record Turn(Vector2 By, int Frames) : Step
+    {
+        public override void Take(TestViewer viewer) =>
+            viewer.Stroke(MouseButton.Right, [.. Enumerable.Range(0, Frames + 1).Select(i => Center + By * i / Frames)]);
+    }
+
+    private sealed record Pan(Vector2 By, int Frames) : Step
+    {
+        public override void Take(TestViewer viewer) =>
+            viewer.Stroke(MouseButton.Left, [.. Enumerable.Range(0, Frames + 1).Select(i => Center + By * i / Frames)]);
+    }
+
+    private sealed record Wheel(int Notches) : Step
+    {
+        public override void Take(TestViewer viewer) => viewer.Wheel(Notches);
+    }
+
+    private sealed record Hold(int Direction, int Frames) : Step
+    {
+        public override void Take(TestViewer viewer)
+        {
+            viewer.Post("directionPressDown", Direction);
+            viewer.Frames(Frames);
+            viewer.Post("directionPressUp", Direction);
+        }
+    }
+
+    private sealed record Command(int Kind, Vector3 Point, float Value) : Step
+    {
+        public override void Take(TestViewer viewer)
+        {
+            if (Kind == 0)
+                viewer.Do("moveMap", Point.X, Point.Y, Point.Z);
+            else if (Kind == 1)
+                viewer.Do("setCameraTargetPos", Point.X, Point.Y, Point.Z);
+            else if (Kind == 2)
+                viewer.Do("setCameraAngle", Value);
+            else
+                viewer.Do("setCameraZoom", Value * 10);
+        }
+    }
+}
