@@ -71,11 +71,13 @@ public sealed class LongRunTests(ITestOutputHelper output, Progress progress) : 
             progress.Step(turn + 1, routine.Turns, "turns");
         }
 
-        // Memory rises and falls with each garbage collection, so peak is compared with peak.
+        // Memory rises and falls with each garbage collection, so peak is compared with peak. The first half is the
+        // yardstick: methods that have run often are compiled again, and glibc's heap, which keeps what is freed, reaches
+        // its extent, over two to five tenths. The last tenth must not outgrow that.
         double[] peaks = [.. sizes.Chunk(routine.WarmUpTurns).Select(tenth => tenth.Max())];
         output.WriteLine($"MB at the most in each tenth: {string.Join(' ', peaks.Select(peak => $"{peak:F0}"))}");
         Assert.Empty(host.Viewer.Log);
-        Assert.InRange(peaks[^1], 0, peaks[0] * 1.1);
+        Assert.InRange(peaks[^1], 0, peaks[..(peaks.Length / 2)].Max() * 1.1);
         progress.End();
 
         // A switch that follows another at once finds the screen still dark, and so takes no time to fade.
@@ -92,11 +94,16 @@ public sealed class LongRunTests(ITestOutputHelper output, Progress progress) : 
 
     public void Dispose() => mall.Dispose();
 
-    /// <summary>The proportional set size, in which shared libraries count only in part.</summary>
+    /// <summary>
+    /// The memory that the process got for itself: its heaps and its compiled code. The pages of shared libraries are left
+    /// out. Their share of a process changes whenever another process maps the same libraries, as each display server and
+    /// each other renderer on the machine does, and the files bound them.
+    /// </summary>
     private static double Megabytes(int process)
     {
-        const string Key = "Pss:";
-        string line = File.ReadLines($"/proc/{process}/smaps_rollup").First(row => row.StartsWith(Key, StringComparison.Ordinal));
-        return long.Parse(line[Key.Length..^"kB".Length], CultureInfo.InvariantCulture) / 1024.0;
+        Dictionary<string, long> kilobytes = File.ReadLines($"/proc/{process}/smaps_rollup").Skip(1)
+            .Select(row => row.Split(':'))
+            .ToDictionary(pair => pair[0], pair => long.Parse(pair[1].Replace("kB", ""), CultureInfo.InvariantCulture));
+        return (kilobytes["Pss_Anon"] + kilobytes["Pss_Shmem"]) / 1024.0;
     }
 }

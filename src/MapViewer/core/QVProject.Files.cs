@@ -55,7 +55,7 @@ public sealed partial class QVProject
         var held = loader.ProjectInfo;
         loader.Load(m_CurProjectName);
         if (loader.ProjectInfo == held)
-            throw new MapDataException($"the project file \"{cachedFolder}{m_CurProjectName}.epr\" is missing");
+            throw new MapDataException($"the project file {Quote.Path($"{cachedFolder}{m_CurProjectName}.epr")} is missing");
         QVTableManager.Instance.ProjectInfo = loader.ProjectInfo;
     }
 
@@ -79,7 +79,10 @@ public sealed partial class QVProject
         QDTableThema.Instance.Load(name);
         var theme = QDTableThema.Instance.ThemaInfo;
         if (theme.ID is null)
-            throw new MapDataException($"the theme file \"{s_Path_MapData_Theme}{name}/{name}.etf\" is missing or has no ID");
+        {
+            var file = Quote.Path($"{s_Path_MapData_Theme}{name}/{name}.etf");
+            throw new MapDataException($"the theme file {file} is missing or has no ID");
+        }
 
         QVThemeManager.Instance.Add(theme);
         QVTableManager.Instance.DictThemeInfo.Add(theme.ID, theme);

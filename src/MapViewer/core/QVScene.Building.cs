@@ -113,7 +113,8 @@ public sealed partial class QVScene
         catch (Exception cause)
         {
             Destroy(obj, type);
-            throw new MapDataException($"map \"{hSceneInfo.SceneID}\", object \"{record.ID}\": {cause.Message}", cause);
+            throw new MapDataException(
+                $"map {Quote.Of(hSceneInfo.SceneID)}, object {Quote.Of(record.ID)}: {cause.Message}", cause);
         }
     }
 

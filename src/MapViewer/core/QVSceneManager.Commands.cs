@@ -11,7 +11,7 @@ public sealed partial class QVSceneManager
         if (index >= 0)
             m_language_code_Index = index;
         else
-            QVUtilAPI.Log($"error: setLanguageCode: \"{language_code}\" is not a language code; the known ones are {string.Join(", ", codes)}");
+            QVUtilAPI.Log($"error: setLanguageCode: {Quote.Of(language_code)} is not a language code; the known ones are {string.Join(", ", codes)}");
         GetCurScene()?.UpdateMappingPoi();
     }
 

@@ -101,7 +101,8 @@ public sealed partial class QVSceneManager : Component
     }
 
     internal static MapDataException NoSuchMap(string sceneId) =>
-        new($"there is no map \"{sceneId}\": \"{QVProject.Instance.s_Path_MapData_Scenes}{sceneId}/{sceneId}.esf\" is missing");
+        new($"there is no map {Quote.Of(sceneId)}: " +
+            $"{Quote.Path($"{QVProject.Instance.s_Path_MapData_Scenes}{sceneId}/{sceneId}.esf")} is missing");
 
     /// <summary>Reads a scene's file and keeps its record with the table manager; null when there is no such file.</summary>
     internal static QDSceneInfo? ReadScene(string sceneId)
@@ -111,7 +112,7 @@ public sealed partial class QVSceneManager : Component
 
         var record = QDTableScene.Instance.SceneInfo;
         if (record.SceneID != sceneId)
-            throw new MapDataException($"the file of the map \"{sceneId}\" has the SceneID \"{record.SceneID}\"");
+            throw new MapDataException($"the file of the map {Quote.Of(sceneId)} has the SceneID {Quote.Of(record.SceneID)}");
         return QVTableManager.Instance.DictSceneInfo[sceneId] = record;
     }
 

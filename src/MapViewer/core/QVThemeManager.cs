@@ -27,11 +27,12 @@ public sealed class QVThemeManager : Component
     public void Add(QDThemaInfo info)
     {
         if (info.ID is null)
-            throw new MapDataException($"the theme \"{info.Name}\" has no ID");
+            throw new MapDataException($"the theme {Quote.Of(info.Name)} has no ID");
         if (!m_DictThemeInfo.TryAdd(info.ID, info))
         {
             var first = m_DictThemeInfo[info.ID];
-            throw new MapDataException($"the themes \"{first.Name}\" and \"{info.Name}\" share the ID \"{info.ID}\"");
+            throw new MapDataException(
+                $"the themes {Quote.Of(first.Name)} and {Quote.Of(info.Name)} share the ID {Quote.Of(info.ID)}");
         }
     }
 
@@ -122,7 +123,7 @@ public sealed class QVThemeManager : Component
     private static string ModelId(string? themeId, string? templateId) => $"{themeId}_!@#_{templateId}";
 
     private QDThemaInfo LastBuiltTheme() => m_DictThemeInfo.GetValueOrDefault(m_theme_id)
-        ?? throw new MapDataException($"the project has no theme with the ID \"{m_theme_id}\"");
+        ?? throw new MapDataException($"the project has no theme with the ID {Quote.Of(m_theme_id)}");
 
     private void LoadModel(QDThemaInfo theme, string? templateId, string? modelName)
     {

@@ -18,7 +18,7 @@ public static partial class QVUtilAPI
         byte Pair(int start) =>
             byte.TryParse(digits.AsSpan(start, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var value)
                 ? value
-                : throw new FormatException($"\"{hex}\" is not a hexadecimal colour");
+                : throw new FormatException($"{Quote.Of(hex)} is not a hexadecimal colour");
     }
 
     public static Color HexToColor(string? hex) => HexToColorRGBA(hex);

@@ -47,7 +47,8 @@ public abstract class ResourceRegistry(ResourceStore store) : Component
     public static Texture ReadImage(string folder, string? fileName)
     {
         var path = folder + fileName;
-        var bytes = QVFileUtilAPI.readByteFromFile(path) ?? throw new MapDataException($"the image \"{path}\" is missing");
-        return Texture.Decode(bytes) ?? throw new MapDataException($"the image \"{path}\" is no readable PNG or JPEG");
+        var bytes = QVFileUtilAPI.readByteFromFile(path)
+            ?? throw new MapDataException($"the image {Quote.Path(path)} is missing");
+        return Texture.Decode(bytes) ?? throw new MapDataException($"the image {Quote.Path(path)} is no readable PNG or JPEG");
     }
 }

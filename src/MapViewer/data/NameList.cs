@@ -35,7 +35,7 @@ internal static class NameList
         }
         catch (Exception cause) when (cause is JsonException or InvalidOperationException)
         {
-            throw new MapDataException($"\"{json}\" is not a JSON array of names", cause);
+            throw new MapDataException($"{Quote.Of(json)} is not a JSON array of names", cause);
         }
     }
 

@@ -3,8 +3,6 @@ namespace MapViewer;
 /// <summary>Reads comma-separated numbers. The comma is taken, so they have a decimal point in every locale.</summary>
 public static class NumberList
 {
-    private const int LongestQuote = 80;
-
     /// <summary>Every number of the text. An empty text, or a piece that is no finite number, is an error.</summary>
     public static float[] Parse(string? text)
     {
@@ -18,7 +16,7 @@ public static class NumberList
     {
         var numbers = Parse(text);
         if (numbers.Length % 2 != 0)
-            throw new MapDataException($"{Quote(text)} is not a list of x,z pairs: it holds {numbers.Length} numbers");
+            throw new MapDataException($"{Quote.Of(text)} is not a list of x,z pairs: it holds {numbers.Length} numbers");
 
         var pairs = new Vector2[numbers.Length / 2];
         for (var i = 0; i < pairs.Length; i++)
@@ -45,14 +43,11 @@ public static class NumberList
         foreach (ref var number in numbers)
         {
             if (!pieces.MoveNext())
-                throw new MapDataException($"{Quote(text)} holds fewer than {numbers.Length} numbers");
+                throw new MapDataException($"{Quote.Of(text)} holds fewer than {numbers.Length} numbers");
 
             var piece = text.AsSpan()[pieces.Current];
             if (!NumberText.TryReadWithPoint(piece, out number) || !float.IsFinite(number))
-                throw new MapDataException($"{Quote(piece)} in the list {Quote(text)} is not a number");
+                throw new MapDataException($"{Quote.Of(piece)} in the list {Quote.Of(text)} is not a number");
         }
     }
-
-    private static string Quote(ReadOnlySpan<char> text) =>
-        text.Length <= LongestQuote ? $"\"{text}\"" : $"\"{text[..LongestQuote]}...\"";
 }

@@ -72,7 +72,9 @@ public static class QVFileUtilAPI
     internal static string PathToWrite(string filename)
     {
         var path = pathForDocumentsFile(filename);
-        return IsInsideFolder(path) ? path : throw new MapDataException($"\"{filename}\" leads out of the map data folder");
+        return IsInsideFolder(path)
+            ? path
+            : throw new MapDataException($"{Quote.Path(filename)} leads out of the map data folder");
     }
 
     private static void WriteLines(string[] lines, string filename, bool byteOrderMark) => Replace(filename, stream =>

@@ -84,7 +84,7 @@ public sealed partial class QVTableManager : Component
     /// <summary>A theme that a scene relies on.</summary>
     /// <exception cref="MapDataException">The project has no such theme.</exception>
     public QDThemaInfo RequireTheme(string? id) =>
-        FindTheme(id) ?? throw new MapDataException($"the project has no theme with the ID \"{id}\"");
+        FindTheme(id) ?? throw new MapDataException($"the project has no theme with the ID {Quote.Of(id)}");
 
     public QDPOIObjInfo AddPOIInfo() => Append(PoiDetails.Items, new() { ID = NewId(eIDType.ID_POIInfoObject) });
 

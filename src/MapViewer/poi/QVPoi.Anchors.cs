@@ -34,7 +34,8 @@ public sealed partial class QVPoi
     /// <summary>Where overlays stand on this POI. For one without a body that is the origin, as for an unknown POI.</summary>
     public Vector3 GetDummyCenterPos() => m_Obj is null
         ? Vector3.Zero
-        : CenterAnchor?.Position ?? throw new MapDataException($"the POI \"{Record.ID}\" has no anchor \"{m_strCenterDummy}\"");
+        : CenterAnchor?.Position
+            ?? throw new MapDataException($"the POI {Quote.Of(Record.ID)} has no anchor {Quote.Of(m_strCenterDummy)}");
 
     private void AddAnchors(Bounds bounds)
     {

@@ -39,7 +39,7 @@ public sealed partial class QVPoi
     {
         QDThemaInfo theme = Theme;
         QDPOITemplateInfo template = theme.FindChild_POI(Poi.TemplateID)
-            ?? throw new MapDataException($"the theme \"{theme.Name}\" has no POI template \"{Poi.TemplateID}\"");
+            ?? throw new MapDataException($"the theme {Quote.Of(theme.Name)} has no POI template {Quote.Of(Poi.TemplateID)}");
         if (QVThemeManager.Instance.GetResObject(m_hScene.hSceneInfo.ThemeID, Poi.TemplateID) is not { } model)
             return;
 

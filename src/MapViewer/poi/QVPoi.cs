@@ -112,5 +112,5 @@ public sealed partial class QVPoi : Component, ISceneItem
 
     private InvalidOperationException Missing(string part) => new($"The object \"{Owner.Name}\" has no {part}.");
 
-    private MapDataException NoRecord(string kind) => new($"the scene has no {kind} record \"{Record.ModelID}\"");
+    private MapDataException NoRecord(string kind) => new($"the scene has no {kind} record {Quote.Of(Record.ModelID)}");
 }

@@ -36,7 +36,8 @@ public sealed class ZPDynamicPOI : SingletonEX<ZPDynamicPOI>
             return;
 
         // All that can fail comes before the first object is made.
-        SceneObject root = m_RootDynamicPOI ?? throw new InvalidOperationException($"Dynamic POI \"{id}\" needs a loaded map.");
+        SceneObject root = m_RootDynamicPOI
+            ?? throw new InvalidOperationException($"Dynamic POI {Quote.Of(id)} needs a loaded map.");
         Vector2 size = IconImages.SizeOf((ux, uy), (vx, vy));
         ImageMaterial image = IconImages.Load(QVResourceManagerPrivate.Instance, texname, "mat_dynamicpoi");
 

@@ -31,7 +31,7 @@ public sealed class ConversionTests
                 string? error = viewer.ErrorOf("setOutlineWidth", text);
                 Assert.Equal(width ?? 0.2f, QVProject.s_outline_thick);
                 if (width is null)
-                    Assert.EndsWith($"(width) is \"{text}\", not a number", error);
+                    Assert.EndsWith($"(width) is \"{Escaped(text)}\", not a number", error);
             }
         }
 
@@ -62,6 +62,27 @@ public sealed class ConversionTests
             using var viewer = new TestViewer(platform);
             Assert.Equal(expected is null, viewer.ErrorOf("setOutlineWidth", text) is not null);
             Assert.Equal(expected ?? 0.2f, QVProject.s_outline_thick);
+        }
+    }
+
+    public static TheoryData<string, string> Unseen => new()
+    {
+        { "12\u00A0", "12\\u00A0" },
+        { "\u200B1\t\u0007\u2028\U000E0031", "\\u200B1\\t\\u0007\\u2028\\U000E0031" },
+        { "카페 \U0001F600 C:\\maps\\", "카페 \U0001F600 C:\\maps\\" },
+        { new string('9', 400) + "x", new string('9', 80) + "..." },
+        { "a" + string.Concat(Enumerable.Repeat("\U0001F600", 40)), $"a{string.Concat(Enumerable.Repeat("\U0001F600", 39))}..." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unseen))]
+    public void An_error_line_shows_what_cannot_be_seen_and_cuts_a_long_value_between_characters(string value, string shown)
+    {
+        foreach (Platform platform in (Platform[])[Pipe, Android])
+        {
+            using var viewer = new TestViewer(platform);
+            Assert.EndsWith($"(width) is \"{shown}\", not a number", viewer.ErrorOf("setOutlineWidth", value));
+            Assert.Equal($"error: {shown}: there is no command of this name", viewer.ErrorOf(value));
         }
     }
 
@@ -173,4 +194,7 @@ public sealed class ConversionTests
         Assert.Equal(("n/A1.esf", "", "u/top.ux"), (files.FindPathScene("A1"), files.FindPathScene("top"), files.FindUX("top")));
         Assert.True(viewer.Project.IsLoadAppFiles());
     }
+
+    // Russian and French group digits with blanks that are no plain ones, and an error line shows them so.
+    private static string Escaped(string text) => text.Replace("\u00A0", "\\u00A0").Replace("\u202F", "\\u202F");
 }

@@ -114,6 +114,35 @@ public sealed class FailedLoadTests : HostedTest
         Assert.NotNull(Host.Scene.FindPoi("cafe-poi"));
     }
 
+    public static TheoryData<string, string> Unplaceable => new()
+    {
+        { "NaN", @"^Test/Test\.pof, line \d+, <PosX>: ""NaN"" is not a number$" },
+        { "12\u00A0", @"^Test/Scenes/F1/F1\.esf, line \d+, <Width>: ""12\\u00A0"" is not a number$" },
+        { "INF", @"^Test/Scenes/F1/F1\.esf, line \d+, <PosX>: ""INF"" is not a number$" },
+        { "1e39", @"^Test/Test\.ber, line \d+, <posY>: ""1e39"" is not a number within range$" },
+        { new string('9', 400), @"^Test/Scenes/F1/F1\.esf, line \d+, <Height>: ""9{80}\.\.\."" is not a number within range$" },
+        { "0,0,1e39,1", @"^map ""F1"", object ""yard"": ""1e39"" in the list ""0,0,1e39,1"" is not a number$" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unplaceable))]
+    public void A_number_that_places_nothing_fails_the_load_with_a_line_that_shows_it(string value, string line)
+    {
+        _ = value switch
+        {
+            "NaN" => Cafe.Details.Set("PosX", value),
+            "12\u00A0" => F1.Set("Width", value),
+            "INF" => F1.AddUnderlay("yard").Set("PosX", value),
+            "1e39" => F1.AddBeacon("b", 0, 0, 0).Set("posY", value),
+            "0,0,1e39,1" => F1.AddUnderlay("yard").Set("CustomVectorInfo", value),
+            _ => F1.Set("Height", value),
+        };
+        Name(Map);
+
+        Assert.Empty(Load("F1"));
+        Assert.Matches(line, Assert.Single(Host.Errors)["error: loadMap: ".Length..]);
+    }
+
     [Fact]
     public void Outside_debug_mode_a_failure_is_silent()
     {

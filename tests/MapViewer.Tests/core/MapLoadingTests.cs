@@ -101,7 +101,6 @@ public sealed class MapLoadingTests : HostedTest
     {
         Cafe.At(1000, 0, 1000).Labelled(0, 0);
         F2.AddUnderlay("far").At(3000, 0, 0);
-        F2.AddUnderlay("lost").At(float.PositiveInfinity, 0, 0);
         Assert.Equal(new(new(-250), new(250)), Host.Project.GetWorldBound());
 
         Open();

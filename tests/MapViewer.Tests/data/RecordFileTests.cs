@@ -131,12 +131,14 @@ public sealed class RecordFileTests : MapDataTest
         foreach (var bad in new[] { $"12{group}345{group}678", $"1{group}234{comma}5", "1,234.5", "1.234,5", "1 234,5" })
         {
             var fault = Assert.Throws<MapDataException>(() => LoadScene($"<Width>{bad}</Width>"));
-            Assert.Equal($"{ScenePath}, line 1, <Width>: \"{bad}\" is not a number", fault.Message);
+            // Russian and French group digits with blanks that are no plain ones, and the line says so.
+            var shown = group is "." or "," ? bad : bad.Replace(group, $"\\u{(int)group[0]:X4}");
+            Assert.Equal($"{ScenePath}, line 1, <Width>: \"{shown}\" is not a number", fault.Message);
         }
 
-        var item = LoadScene(List("QDSceneObjInfo", "<PosX> 1.5e1 </PosX><PosY>-INF</PosY>")).Items[0];
-        Assert.Equal(new Vector3(15, float.NegativeInfinity, 0), item.Position);
-        foreach (var bad in new[] { "1,5", "2,5", "", "NaN", "Infinity" })
+        var item = LoadScene(List("QDSceneObjInfo", "<PosX> 1.5e1 </PosX><PosY>-3.4e38</PosY>")).Items[0];
+        Assert.Equal(new Vector3(15, -3.4e38f, 0), item.Position);
+        foreach (var bad in new[] { "1,5", "2,5", "" })
             Assert.Throws<MapDataException>(() => LoadScene(List("QDSceneObjInfo", $"<PosX>{bad}</PosX>")));
     }
 
@@ -144,14 +146,14 @@ public sealed class RecordFileTests : MapDataTest
     public void A_scene_saved_where_numbers_have_a_comma_loads_with_the_same_values_where_they_have_a_point()
     {
         QDSceneInfo scene = new() { Version = -1, Width = 0.1f, Height = 1234567.8f, Elevation = 1e-5f, Latitude2 = -37.5f };
-        scene.Add(new() { PosX = 0.1f, PosY = 1234567.8f, PosZ = float.PositiveInfinity });
+        scene.Add(new() { PosX = 0.1f, PosY = 1234567.8f, PosZ = float.MaxValue });
         using (new CultureScope("de-DE"))
             QDTableScene.Instance.Save("F1", scene);
 
         var saved = XDocument.Parse(Folder.ReadText(ScenePath));
         string[] elements = ["Version", "Width", "Height", "Elevation", "Latitude2", "PosX", "PosY", "PosZ"];
         Assert.Equal(
-            ["-1", "0.1", "1234568", "1E-05", "-37.5", "0.1", "1234567.8", "INF"],
+            ["-1", "0.1", "1234568", "1E-05", "-37.5", "0.1", "1234567.8", "3.4028235E+38"],
             elements.Select(name => saved.Descendants(name).Single().Value));
 
         using (new CultureScope("en-US"))
@@ -160,6 +162,71 @@ public sealed class RecordFileTests : MapDataTest
         Assert.Equal((-1, 0.1f, 1234568f, 1e-5f), (loaded.Version, loaded.Width, loaded.Height, loaded.Elevation));
         Assert.Equal(-37.5f, loaded.Latitude2);
         Assert.Equal(scene.Items[0].Position, loaded.Items[0].Position);
+    }
+
+    public static TheoryData<string, string, string?, string, bool> NumbersOfEachKind => new()
+    {
+        { "P/P.epr", "QDProjectInfo", null, "ShowOutLineDistance", false },
+        { "P/P.epr", "QDProjectInfo", null, "POI_Shape", false },
+        { ScenePath, "QDSceneInfo", null, "Width", true },
+        { ScenePath, "QDSceneInfo", "QDSceneObjInfo", "ScaleX", true },
+        { ScenePath, "QDSceneInfo", "QDSceneUnderlayObjInfo", "PosY", true },
+        { ScenePath, "QDSceneInfo", "QDScenePOIObjInfo", "Depth", true },
+        { "P/P.pof", "QDPOIInfo", "QDPOIObjInfo", "PosX", true },
+        { "P/P.pof", "QDPOIInfo", "QDPOIObjInfo", "centerFontSize", true },
+        { "P/P.sef", "QDSectionInfo", "QDSectionObjInfo", "Version", false },
+        { "P/Common/Themes/T/T.etf", "QDThemaInfo", null, "SelectionMeshRatio", true },
+        { "P/P.ber", "QDBeaconInfo", "QDBeaconObjInfo", "checkInTime", true },
+        { "P/P.apr", "QDAPInfo", "QDAPObjInfo", "scanCycle", true },
+        { "P/P.ccr", "QDCCTVInfo", "QDCCTVObjInfo", "posZ", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NumbersOfEachKind))]
+    public void Every_kind_of_file_refuses_a_number_that_is_no_finite_single(
+        string path, string root, string? item, string element, bool isFloat)
+    {
+        var (open, close) = item is null ? ("", "") : ($"<{item}s><{item}>", $"</{item}></{item}s>");
+        string[] beyond = ["Infinity", "-Infinity", "1e39", "3.5e38", "-3.5e38", new string('9', 400)];
+        foreach (var bad in beyond.Concat(["NaN", "INF", "-INF", "12\u00A0"]))
+        {
+            Folder.Write(path, $"<{root}>{open}\n\n<{element}>{bad}</{element}>{close}</{root}>");
+            var shown = bad.Length > 80 ? bad[..80] + "..." : bad.Replace("\u00A0", "\\u00A0");
+            var wanted = !isFloat ? "a whole number" : beyond.Contains(bad) ? "a number within range" : "a number";
+            var fault = Assert.Throws<MapDataException>(Load);
+            Assert.Equal($"{path}, line 3, <{element}>: \"{shown}\" is not {wanted}", fault.Message);
+        }
+
+        Folder.Write(path, $"<{root}>{open}<{element}>{(isFloat ? "3.4e38" : "2147483647")}</{element}>{close}</{root}>");
+        Load();
+
+        void Load() => _ = path[^3..] switch
+        {
+            "epr" => Loaded(() => Loader.Load("P")),
+            "esf" => QDTableScene.Instance.Load("F1"),
+            "pof" => QDTablePOI.Instance.Load("P"),
+            "sef" => QDTableSection.Instance.Load("P"),
+            "etf" => Loaded(() => QDTableThema.Instance.Load("T")),
+            "ber" => QDTableBeacon.Instance.Load("P"),
+            "apr" => QDTableAP.Instance.Load("P"),
+            _ => QDTableCCTV.Instance.Load("P"),
+        };
+
+        static bool Loaded(Action load)
+        {
+            load();
+            return true;
+        }
+    }
+
+    [Fact]
+    public void A_number_that_would_not_load_again_is_not_saved()
+    {
+        QDSceneInfo scene = new();
+        scene.Add(new() { PosX = float.NaN });
+        Assert.Throws<FormatException>(() => QDTableScene.Instance.Save("F1", scene));
+        scene = new() { Width = float.PositiveInfinity };
+        Assert.Throws<FormatException>(() => QDTableScene.Instance.Save("F1", scene));
     }
 
     [Fact]

@@ -42,7 +42,7 @@ internal static partial class CommandTable
     });
 
     /// <summary>In debug mode, tells the host's author why a command was dropped.</summary>
-    public static void LogDropped(string name, string cause) => QVUtilAPI.Log($"error: {name}: {cause}");
+    public static void LogDropped(string name, string cause) => QVUtilAPI.Log($"error: {Quote.Bare(name)}: {cause}");
 
     private static void DoNothing()
     {

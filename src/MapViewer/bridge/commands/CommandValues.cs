@@ -7,8 +7,6 @@ namespace MapViewer;
 /// </summary>
 internal abstract class CommandValues
 {
-    private const int LongestQuote = 80;
-
     public abstract Roads Road { get; }
 
     /// <summary>How many parameters have been taken.</summary>
@@ -56,7 +54,7 @@ internal abstract class CommandValues
     protected FormatException Missing(string name) => new($"{Label(name)} is missing");
 
     protected FormatException Unfit(string name, string text, string wanted) =>
-        new($"{Label(name)} is \"{(text.Length > LongestQuote ? text[..LongestQuote] + "..." : text)}\", not {wanted}");
+        new($"{Label(name)} is {Quote.Of(text)}, not {wanted}");
 
     private string? Take(string name)
     {

@@ -40,7 +40,5 @@ public sealed class ZPPOIInfo
 
     private static string Join(float[] numbers) => string.Join(',', numbers.Select(HostText.Number));
 
-    private static float[] Split(string text) =>
-        Array.ConvertAll(text.Split(','), piece =>
-            NumberText.TryRead(piece, out float number) ? number : throw new FormatException($"\"{piece}\" is not a number"));
+    private static float[] Split(string text) => NumberList.Parse(text);
 }

@@ -6,7 +6,7 @@ public sealed partial class YWPipeClient
     public void OnMessageReceived(YWPipePacket packet)
     {
         if (packet.type != nameof(YWPacketType.Command))
-            CommandTable.LogDropped(packet.command, $"the packet's type is \"{packet.type}\", not \"Command\"");
+            CommandTable.LogDropped(packet.command, $"the packet's type is {Quote.Of(packet.type)}, not \"Command\"");
         else if (CommandTable.Find(packet.command, Roads.Pipe) is not { } command)
             CommandTable.LogUnknown(packet.command);
         else if (!command.PipeGate.IsOpen)

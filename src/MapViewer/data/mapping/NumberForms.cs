@@ -15,32 +15,30 @@ internal static class NumberForms
     public static int ReadWrappedInt(string text) =>
         NumberText.TryRead(text, out int value) ? value : throw NotAWholeNumber(text);
 
-    public static float ReadPlainFloat(string text)
-    {
-        if (NumberText.TryReadWithPoint(text, out float value) && float.IsFinite(value))
-            return value;
+    public static float ReadPlainFloat(string text) => Finite(NumberText.TryReadWithPoint(text, out float value), value, text);
 
-        return text.Trim() switch
-        {
-            "INF" => float.PositiveInfinity,
-            "-INF" => float.NegativeInfinity,
-            _ => throw NotANumber(text),
-        };
-    }
-
-    public static float ReadWrappedFloat(string text) =>
-        NumberText.TryRead(text, out double value) ? (float)value : throw NotANumber(text);
+    public static float ReadWrappedFloat(string text) => Finite(NumberText.TryRead(text, out double value), (float)value, text);
 
     public static string WritePlain(int value) => XmlConvert.ToString(value);
 
-    // A file with a NaN in it would not load again.
-    public static string WritePlain(float value) => float.IsNaN(value) ? throw NotANumber("NaN") : XmlConvert.ToString(value);
+    // A file with such a number in it would not load again.
+    public static string WritePlain(float value) => float.IsFinite(value) ? XmlConvert.ToString(value) : throw NotFinite(value);
 
     public static string WriteWrapped(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    public static string WriteWrapped(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+    public static string WriteWrapped(float value) =>
+        float.IsFinite(value) ? value.ToString("G7", CultureInfo.InvariantCulture) : throw NotFinite(value);
 
-    private static FormatException NotAWholeNumber(string text) => new($"\"{text}\" is not a whole number");
+    // A float of a file places, sizes or times something, where NaN and infinity are no value; commands refuse them too.
+    private static float Finite(bool read, float value, string text) =>
+        !read || float.IsNaN(value) ? throw NotANumber(text)
+        : float.IsInfinity(value) ? throw new FormatException($"{Quote.Of(text)} is not a number within range")
+        : value;
 
-    private static FormatException NotANumber(string text) => new($"\"{text}\" is not a number");
+    private static FormatException NotAWholeNumber(string text) => new($"{Quote.Of(text)} is not a whole number");
+
+    private static FormatException NotANumber(string text) => new($"{Quote.Of(text)} is not a number");
+
+    private static FormatException NotFinite(float value) =>
+        new($"{value.ToString(CultureInfo.InvariantCulture)} cannot be saved, since it would not load again");
 }

@@ -66,5 +66,5 @@ internal sealed class RecordFile(string path, byte[] bytes)
         QVFileUtilAPI.readStringFromFile(path) is { } text ? [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(text)] : null;
 
     private MapDataException Fault(int line, string element, Exception cause) =>
-        new($"{path}, line {line}, <{element}>: {cause.Message}", cause);
+        new($"{Quote.Visible(path)}, line {line}, <{Quote.Bare(element)}>: {cause.Message}", cause);
 }

@@ -14,7 +14,8 @@ public sealed class QVFacility : PlacedModel<QDSceneObjInfo>
     public void CreateModel(bool bThemeChange)
     {
         QDFacilityTemplateInfo template = Theme.FindChild_Facility(hSceneObjInfo.ModelID)
-            ?? throw new MapDataException($"the theme \"{Theme.Name}\" has no facility template \"{hSceneObjInfo.ModelID}\"");
+            ?? throw new MapDataException(
+                $"the theme {Quote.Of(Theme.Name)} has no facility template {Quote.Of(hSceneObjInfo.ModelID)}");
         if (bThemeChange && QVUtilAPI.EqualRGB(RecordColor, Color.White))
             hSceneObjInfo.Color = "";
         if (QVThemeManager.Instance.GetResObject(Theme.ID, template.ID) is not { } model)

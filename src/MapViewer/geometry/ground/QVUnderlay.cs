@@ -72,7 +72,8 @@ public sealed partial class QVUnderlay : PlacedModel<QDSceneUnderlayObjInfo>
     private void TakeThemeColor(PrismKind kind)
     {
         QDUnderlayTemplateInfo template = Theme.FindChild_Underlay(kind.ThemeTemplateID)
-            ?? throw new MapDataException($"the theme \"{Theme.Name}\" has no underlay template \"{kind.ThemeTemplateID}\"");
+            ?? throw new MapDataException(
+                $"the theme {Quote.Of(Theme.Name)} has no underlay template {Quote.Of(kind.ThemeTemplateID)}");
         string color = QVUtilAPI.ColorToHex((Color32)QVUtilAPI.HexToColor(template.Color));
         if (string.IsNullOrEmpty(hSceneObjInfo.Color))
             (hSceneObjInfo.Color, hSceneObjInfo.Transparency) = (color, 0);

@@ -99,7 +99,7 @@ public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSel
         }
         catch (MapDataException cause)
         {
-            throw new MapDataException($"the model \"{path}\" is refused: {cause.Message}");
+            throw new MapDataException($"the model {Quote.Path(path)} is refused: {cause.Message}");
         }
         Trace?.Parsed(name, file);
         if (file is not null)

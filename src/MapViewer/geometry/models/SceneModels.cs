@@ -12,7 +12,7 @@ public static class SceneModels
             return registered;
 
         SceneObject template = QVFBXLoader.Instance.Load(path, IsStatic: false, out _)
-            ?? throw new MapDataException($"the model \"{path}\" is missing or cannot be read");
+            ?? throw new MapDataException($"the model {Quote.Path(path)} is missing or cannot be read");
         template.IsActive = false;
         registry.Reg(eResType.eModel, id, template);
         return template;

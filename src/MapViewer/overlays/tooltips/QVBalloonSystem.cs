@@ -58,7 +58,7 @@ public sealed class QVBalloonSystem : OverlayRegistry<Tooltip>
                 any.Owner.IsActive = false;
                 break;
             case not (null or TKind):
-                throw new InvalidOperationException($"The ID \"{id}\" belongs to a tooltip of the other kind");
+                throw new InvalidOperationException($"The ID {Quote.Of(id)} belongs to a tooltip of the other kind");
             case { } tooltip when !show || isUpToDate(tooltip):
                 tooltip.SetShow(show);
                 break;
