@@ -100,23 +100,41 @@ public sealed class TriangulatorTests
         AssertRoofedAsEnclosed(star);
     }
 
+    // Scribbles of random corners, and of corners on a small lattice, where edges run along each other, three or more
+    // pass through one point, and corners lie on other edges. Coordinates are whole steps of 2^-24, as a map's are steps
+    // of its last digit, so that their differences are exact.
     [Fact]
     public void A_scribble_is_roofed_where_it_winds()
     {
-        var random = new Random(7);
-        int repaired = 0;
-        for (int s = 0; s < 30; s++)
+        Gen<float> coordinate = Gen.Int[0, 1 << 24].Select(steps => steps / (float)(1 << 24));
+        Gen<Vector2[]> free = Gen.Select(coordinate, coordinate, (x, y) => new Vector2(x, y)).Array[5, 40];
+        Gen<Vector2[]> lattice = Gen.Select(Gen.Int[0, 6], Gen.Int[0, 6], (x, y) => new Vector2(x, y)).Array[4, 24];
+        Gen.OneOf(free, lattice).Sample(scribble =>
         {
-            Vector2[] scribble = [.. Enumerable.Range(0, random.Next(5, 40)).Select(_ => new Vector2(random.NextSingle(), random.NextSingle()))];
-            new QVTriangulator(scribble).Cover(out _, out bool wasRepaired);
-            if (wasRepaired)
-            {
+            var polygon = new QVTriangulator(scribble);
+            polygon.Cover(out Vector2[] _, out bool repaired);
+            if (repaired)
                 AssertRoofedAsEnclosed(scribble, pocketsExact: false);
-                repaired++;
-            }
-        }
-        Assert.True(repaired >= 25, $"{repaired} of 30 needed repair");
+        }, iter: 1000);
     }
+
+    // Round a courtyard and on over its own start: a quarter of the band is wound twice, and the courtyard zero times.
+    [Fact]
+    public void A_band_that_runs_on_over_its_start_is_roofed_once()
+    {
+        Vector2 At(float radius, int step) => radius * Direction(step % 24 * MathF.Tau / 24);
+        Vector2[] band = [.. Enumerable.Range(0, 31).Select(k => At(10, k)), .. Enumerable.Range(0, 31).Reverse().Select(k => At(5, k))];
+        AssertRoofedAsEnclosed(band);
+    }
+
+    // Three and four edges through one point, at the origin and where single precision cannot hold it.
+    [Theory]
+    [InlineData("1,0,-1,0,0,1,0,-1,1,1,-1,-1")]
+    [InlineData("0,0,3,3,3,0,0,3,0,1,3,2,1,0,2,3")]
+    [InlineData("0,0,3,1,3,0,0,1,1.5,-1,1.5,2")]
+    [InlineData("0,0,0.3,0.9,0.7,0.1,0,0.6,1,0.4,0.1,0.1")]
+    public void Edges_through_one_point_are_roofed_where_they_wind(string polygon) =>
+        AssertRoofedAsEnclosed(NumberList.ParsePairs(polygon), pocketsExact: false);
 
     // A square with a square cut out of it through a slit: the ring winds round the courtyard zero times, and it is
     // roofed with the rest.
@@ -124,7 +142,7 @@ public sealed class TriangulatorTests
     public void A_pocket_that_the_ring_winds_round_zero_times_is_roofed()
     {
         Vector2[] ring = NumberList.ParsePairs("0,0,10,0,10,10,0,10,0,5,3,5,3,7,7,7,7,3,3,3,3,5,0,5");
-        Assert.Equal(0, Winding(ring, new(5, 5)));
+        Assert.Equal(0, Winding(ring, new Vector2(5, 5)));
         AssertRoofedAsEnclosed(ring);
     }
 
@@ -201,77 +219,97 @@ public sealed class TriangulatorTests
     private static Vector2 Direction(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
 
     /// <summary>
-    /// Checks, on a raster over the ring, that the roof faces up and covers once each cell whose centre the ring winds
-    /// round, or that lies in a pocket of winding zero that cannot be reached from outside, and no other.
+    /// Checks, on a raster over the ring, that the roof faces up and covers once each point that the ring winds round, and
+    /// no point that can be reached from outside without passing an edge. A pocket of winding zero that the edges close
+    /// in is roofed once, or, where the raster cannot tell it from a narrow way out, at most once.
     /// </summary>
     private static void AssertRoofedAsEnclosed(Vector2[] ring, bool pocketsExact = true)
     {
-        const int size = 200;
+        const int size = 200, margin = 3;
         int[] triangles = new QVTriangulator(ring).Cover(out Vector2[] points, out bool repaired);
         Assert.True(repaired);
         Assert.All(triangles.Chunk(3), t => Assert.True(OutlineRepair.Area([.. t.Select(i => points[i])]) <= 0));
 
         (Vector2 min, Vector2 max) = (ring.Aggregate(Vector2.Min), ring.Aggregate(Vector2.Max));
-        Vector2 cell = (max - min) / size;
-        Vector2 Center(int x, int y) => min + new Vector2(x + 0.437f, y + 0.611f) * cell;
+        (double cellX, double cellY) = (((double)max.X - min.X) / size, ((double)max.Y - min.Y) / size);
+        int cells = size + 2 * margin;
+        (double, double) Center(int x, int y) => (min.X + (x - margin + 0.4371) * cellX, min.Y + (y - margin + 0.6113) * cellY);
 
-        // Enclosed: not reached from the border through cells of winding zero.
-        var outside = new bool[size, size];
-        var reach = new Stack<(int, int)>();
-        for (int i = 0; i < size; i++)
+        // The cells that an edge passes through, and their neighbours, are left out of the exact count.
+        var near = new bool[cells, cells];
+        for (int k = 0; k < ring.Length; k++)
         {
-            reach.Push((0, i));
-            reach.Push((size - 1, i));
-            reach.Push((i, 0));
-            reach.Push((i, size - 1));
+            Vector2 a = ring[k], b = ring[(k + 1) % ring.Length];
+            int steps = 4 * (int)Math.Ceiling(Math.Max(Math.Abs(b.X - a.X) / cellX, Math.Abs(b.Y - a.Y) / cellY)) + 1;
+            for (int s = 0; s <= steps; s++)
+            {
+                double x = a.X + (b.X - a.X) * (double)s / steps, y = a.Y + (b.Y - a.Y) * (double)s / steps;
+                (int cx, int cy) = ((int)Math.Floor((x - min.X) / cellX) + margin, (int)Math.Floor((y - min.Y) / cellY) + margin);
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    for (int dy = -1; dy <= 1; dy++)
+                        near[Math.Clamp(cx + dx, 0, cells - 1), Math.Clamp(cy + dy, 0, cells - 1)] = true;
+                }
+            }
         }
+
+        // Outside: reached from the border without passing an edge.
+        var outside = new bool[cells, cells];
+        var reach = new Stack<(int, int)>([(0, 0)]);
         while (reach.TryPop(out (int X, int Y) at))
         {
-            if (at.X < 0 || at.Y < 0 || at.X >= size || at.Y >= size || outside[at.X, at.Y] || Winding(ring, Center(at.X, at.Y)) != 0)
+            if (at.X < 0 || at.Y < 0 || at.X >= cells || at.Y >= cells || outside[at.X, at.Y] || near[at.X, at.Y])
                 continue;
             outside[at.X, at.Y] = true;
             foreach ((int dx, int dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
                 reach.Push((at.X + dx, at.Y + dy));
         }
 
-        var covered = new int[size, size];
+        var covered = new int[cells, cells];
         foreach (int[] t in triangles.Chunk(3))
         {
             (Vector2 a, Vector2 b, Vector2 c) = (points[t[0]], points[t[1]], points[t[2]]);
-            for (int x = 0; x < size; x++)
+            for (int x = 0; x < cells; x++)
             {
-                for (int y = 0; y < size; y++)
+                for (int y = 0; y < cells; y++)
                 {
-                    if (QVTriangulator.InsideTriangle(a, c, b, Center(x, y)))
+                    (double px, double py) = Center(x, y);
+                    if (Side(a, c, px, py) > 0 && Side(c, b, px, py) > 0 && Side(b, a, px, py) > 0)
                         covered[x, y]++;
                 }
             }
         }
-        int over = 0, missed = 0, stray = 0;
-        for (int x = 0; x < size; x++)
+        int twice = 0, missed = 0, stray = 0, pockets = 0;
+        for (int x = 0; x < cells; x++)
         {
-            for (int y = 0; y < size; y++)
+            for (int y = 0; y < cells; y++)
             {
-                over += covered[x, y] > 1 ? 1 : 0;
-                missed += covered[x, y] == 0 && (pocketsExact ? !outside[x, y] : Winding(ring, Center(x, y)) != 0) ? 1 : 0;
+                int winding = Winding(ring, Center(x, y));
+                twice += covered[x, y] > 1 ? 1 : 0;
+                if (near[x, y])
+                    continue;
+                missed += covered[x, y] == 0 && winding != 0 ? 1 : 0;
                 stray += covered[x, y] > 0 && outside[x, y] ? 1 : 0;
+                pockets += covered[x, y] == 0 && winding == 0 && !outside[x, y] ? 1 : 0;
             }
         }
-        Assert.True(over + missed <= 3, $"{over} cells roofed twice and {missed} not at all");
-
-        // Where two edges cross at a narrow angle, cells of winding zero on either side can neighbour each other, so
-        // the raster can take a pocket for part of the outside.
-        Assert.True(!pocketsExact || stray <= 3, $"{stray} cells roofed outside");
+        Assert.True(twice + missed + stray == 0, $"{twice} points roofed twice, {missed} wound round but not roofed, {stray} outside roofed");
+        Assert.True(!pocketsExact || pockets == 0, $"{pockets} points in pockets not roofed");
     }
 
+    private static double Side(Vector2 from, Vector2 to, double x, double y) =>
+        ((double)to.X - from.X) * (y - from.Y) - ((double)to.Y - from.Y) * (x - from.X);
+
     /// <summary>How often the ring winds round the point.</summary>
-    private static int Winding(Vector2[] ring, Vector2 point)
+    private static int Winding(Vector2[] ring, Vector2 point) => Winding(ring, (point.X, point.Y));
+
+    private static int Winding(Vector2[] ring, (double X, double Y) point)
     {
         int winding = 0;
         for (int k = 0; k < ring.Length; k++)
         {
             Vector2 a = ring[k], b = ring[(k + 1) % ring.Length];
-            double side = ((double)b.X - a.X) * ((double)point.Y - a.Y) - ((double)b.Y - a.Y) * ((double)point.X - a.X);
+            double side = Side(a, b, point.X, point.Y);
             if (a.Y <= point.Y && b.Y > point.Y && side > 0)
                 winding++;
             else if (a.Y > point.Y && b.Y <= point.Y && side < 0)

@@ -143,29 +143,48 @@ internal static class OutlineRepair
     /// touch it. Edges are cut only once a walk comes to them, so a scribble's crossings deep inside are never sought.
     /// An edge that the ring passes as often one way as the other bounds nothing, and is left out.
     /// </summary>
+    /// <remarks>
+    /// Which side of a line a corner lies on is decided exactly, and each crossing is found once, for the pair of edges,
+    /// with its place along both taken from those exact sides; the way out of a point is the direction of the edge that
+    /// leaves it, never that of rounded points. So the walk cannot slip between two edges that cross at a narrow angle.
+    /// Crossings that lie as one along an edge, as where three edges pass through one point, are one point.
+    /// </remarks>
     private sealed class Arrangement
     {
-        private readonly Dictionary<Vector2, int> placeOf = [];
+        // Places along an edge closer than this are one point: far below what single precision can tell apart.
+        private const double Together = 1e-13;
+
         private readonly Dictionary<(int, int), int> crossingOf = [];
         private readonly List<(int First, int Second)> crossed = [];
-        private readonly Dictionary<int, int[]> around = [];
+        private readonly List<int> parent = [];
+        private readonly List<List<int>?> members = [];
+        private readonly List<List<int>?> edgesOf = [];
+        private readonly List<(int Joins, List<(int Point, Direction Way)> Around)?> aroundOf = [];
+        private readonly Dictionary<int, List<int>> touching = [];
         private readonly int[] ring;
         private readonly int[]?[] positions;
         private readonly (double Along, int Point)[]?[] cuts;
         private readonly EdgeGrid grid;
         private readonly List<int> near = [];
+        private readonly List<(double Along, int Point)> found = [];
         private readonly int corners;
         private bool shared;
+        private int joins;
 
         public Arrangement(ReadOnlySpan<Vector2> outline)
         {
             Points = [.. outline];
             corners = outline.Length;
+            Dictionary<Vector2, int> placeOf = [];
             List<int> places = new(outline.Length);
             for (int i = 0; i < outline.Length; i++)
             {
                 shared |= !placeOf.TryAdd(outline[i], i);
                 places.Add(placeOf[outline[i]]);
+                parent.Add(i);
+                members.Add(null);
+                edgesOf.Add(null);
+                aroundOf.Add(null);
             }
 
             // A tip that goes straight back would lie along its neighbour, which is not tried against it.
@@ -180,141 +199,249 @@ internal static class OutlineRepair
         /// <summary>The corners, then the crossings that were found. A place that the ring passes twice is one point.</summary>
         public List<Vector2> Points { get; }
 
-        /// <summary>For each part of the graph that no other encloses, the walk round it that keeps it on the left;
+        /// <summary>The point that stands for a place: crossings that lie as one are the lowest of them.</summary>
+        public int Find(int place)
+        {
+            while (parent[place] != place)
+                place = parent[place] = parent[parent[place]];
+            return place;
+        }
+
+        /// <summary>For each part of the graph that no other encloses, the walk round it that keeps it on the right;
         /// none once too many crossings were found.</summary>
         public List<List<int>>? OuterBoundaries()
         {
             if (ring.Length < 3)
                 return [];
 
-            // The leftmost corner lies on the outside. Only a ring that retraces an edge can fall apart into parts, each
-            // of which starts at its own leftmost corner.
+            // The leftmost point of a part is a corner, and lies on its outside. Only a ring that retraces an edge can
+            // fall apart into parts, each of which starts at its own leftmost corner.
             int[] starts = [.. ring.Distinct()];
             Array.Sort(starts, (v, w) => Before(Points[v], Points[w]) ? -1 : v == w ? 0 : 1);
             List<List<int>> boundaries = [];
-            var passed = new HashSet<int>();
-            foreach (int start in starts)
+            var reached = new HashSet<int>();
+            foreach (int corner in starts)
             {
-                if (passed.Contains(start) || Around(start).Length == 0 || boundaries.Any(walk => Winds(walk, Points[start])))
+                int start = Find(corner);
+                if (reached.Contains(start) || Around(start).Count == 0)
                     continue;
-                if (Walk(start) is not { } walk)
-                    return null;
-                boundaries.Add(walk);
+                bool enclosed = boundaries.Any(walk => Winds(walk, Points[start]));
+                if (!enclosed)
+                {
+                    if (Walk(start) is not { } walk)
+                        return null;
+                    boundaries.Add(walk);
+                }
                 if (!shared)
                     break;
-                passed.UnionWith(walk);
+                if (!Reach(start, reached))
+                    return null;
             }
             return boundaries;
         }
 
         private static bool Before(Vector2 p, Vector2 q) => p.X < q.X || (p.X == q.X && p.Y < q.Y);
 
-        /// <summary>The walk round the outside of the part whose leftmost point is start, with the outside on its right:
-        /// at each point it takes the edge that turns furthest right.</summary>
+        /// <summary>Marks every point of the part that holds the start.</summary>
+        private bool Reach(int start, HashSet<int> reached)
+        {
+            var pending = new Stack<int>([Find(start)]);
+            reached.Add(Find(start));
+            while (pending.TryPop(out int v))
+            {
+                if (crossed.Count > MostCrossings)
+                    return false;
+                foreach ((int w, _) in Around(v))
+                {
+                    if (reached.Add(w))
+                        pending.Push(w);
+                }
+            }
+            return true;
+        }
+
+        /// <summary>The walk round the outside of the part whose leftmost point is the start, with the outside on its
+        /// left: at each point it takes the edge next clockwise from the one it came by.</summary>
         private List<int>? Walk(int start)
         {
-            int[] first = Around(start);
-            int next = first[0];
-            foreach (int w in first)
-            {
-                if (Cross(Points[start], Points[next], Points[w]) < 0)
-                    next = w;
-            }
+            // From the leftmost corner every edge leaves rightwards, up or down; the outside lies beyond the last of
+            // those that leave upwards.
+            List<(int Point, Direction Way)> first = Around(start);
+            int upwards = first.FindLastIndex(way => way.Way.Half == 0);
+            int next = first[upwards >= 0 ? upwards : first.Count - 1].Point;
 
             List<int> walk = [];
             (int u, int v) = (start, next);
+            int most = 2 * (ring.Length + 2 * crossed.Count) + 8;
             do
             {
                 walk.Add(u);
-                int[] there = Around(v);
-                int back = Array.IndexOf(there, u);
+                List<(int Point, Direction Way)> there = Around(v);
+                int back = there.Count - 1, from = Find(u);
+                while (back >= 0 && there[back].Point != from)
+                    back--;
 
                 // Each edge is passed at most once each way; a walk that goes on past that has lost its way.
-                if (back < 0 || crossed.Count > MostCrossings || walk.Count > 2 * (ring.Length + 2 * crossed.Count))
+                if (back < 0 || crossed.Count > MostCrossings || walk.Count > most)
                     return null;
-                (u, v) = (v, there[(back + 1) % there.Length]);
+                (u, v) = (v, there[(back + there.Count - 1) % there.Count].Point);
             }
-            while (u != start || v != next);
+            while (Find(u) != start || Find(v) != Find(next));
             return walk;
         }
 
-        /// <summary>The points that share an edge with v, anticlockwise from the right.</summary>
-        private int[] Around(int v)
+        /// <summary>The points that share an edge with v, anticlockwise from the right, with the way to each. Cutting
+        /// the edges through v and its neighbours may show that crossings lie as one; then it looks again.</summary>
+        private List<(int Point, Direction Way)> Around(int v)
         {
-            if (around.TryGetValue(v, out int[]? known))
-                return known;
-
-            // Each pass of the ring through v, the way it comes and the way it goes on.
-            List<(int Point, int Sense)> passes = [];
-            if (v >= corners)
+            v = Find(v);
+            if (aroundOf[v] is { Joins: var known, Around: var around } && known == joins)
+                return around;
+            while (true)
             {
-                (int first, int second) = crossed[v - corners];
-                Pass(first);
-                Pass(second);
+                int before = joins;
+                (v, List<int> edges) = Settle(v);
+                around = Passes(v, edges);
+                foreach ((int w, _) in around)
+                    Settle(w);
+                if (joins == before)
+                {
+                    aroundOf[v] = (joins, around);
+                    return around;
+                }
             }
-            else
-            {
-                foreach (int k in positions[v]!)
-                {
-                    (double, int)[] after = CutsOf(k), before = CutsOf((k + ring.Length - 1) % ring.Length);
-                    passes.Add((after.Length > 0 ? after[0].Item2 : ring[(k + 1) % ring.Length], 1));
-                    passes.Add((before.Length > 0 ? before[^1].Item2 : ring[(k + ring.Length - 1) % ring.Length], -1));
-                }
+        }
 
-                // Edges that run through the corner.
-                foreach (int edge in grid.At(Points[v]).ToArray())
+        /// <summary>Cuts every edge through the point and through whatever lies as one with it, until no more join it.
+        /// Gives the point that then stands for it, and those edges.</summary>
+        private (int, List<int>) Settle(int v)
+        {
+            v = Find(v);
+            if (edgesOf[v] is { } known)
+                return (v, known);
+            List<int> edges = [];
+            for (int count = -1; count != Through(v, edges) + Passing(v, edges);)
+            {
+                count = edges.Count;
+                for (int e = 0; e < count; e++)
+                    CutsOf(edges[e]);
+                v = Find(v);
+            }
+            edgesOf[v] = edges;
+            return (v, edges);
+        }
+
+        private List<(int Point, Direction Way)> Passes(int v, List<int> edges)
+        {
+            // Each pass of the ring through v, the way it comes and the way it goes on.
+            List<(int Point, int Sense, Direction Way)> passes = [];
+            foreach (int edge in edges.Distinct())
+            {
+                (double Along, int Point)[] along = CutsOf(edge);
+                int count = along.Length + 2;
+                int At(int k) => PlaceOn(edge, along, k);
+                var way = Direction.Of(Points[ring[edge]], Points[ring[(edge + 1) % ring.Length]]);
+                for (int k = 0; k < count; k++)
                 {
-                    if (ring[edge] != v && ring[(edge + 1) % ring.Length] != v && Lies(Points[v], edge))
-                        Pass(edge);
+                    if (At(k) != v || (k > 0 && At(k - 1) == v))
+                        continue;
+                    int end = k;
+                    while (end + 1 < count && At(end + 1) == v)
+                        end++;
+                    if (k > 0)
+                        passes.Add((At(k - 1), -1, way.Reversed));
+                    if (end + 1 < count)
+                        passes.Add((At(end + 1), 1, way));
                 }
+            }
+
+            // Most points are passed once, coming from one and going on to another.
+            if (passes.Count == 2 && passes[0].Point != passes[1].Point)
+            {
+                (int Point, Direction Way) a = (passes[0].Point, passes[0].Way), b = (passes[1].Point, passes[1].Way);
+                return Direction.Compare(a.Way, b.Way) <= 0 ? [a, b] : [b, a];
             }
 
             // Passes along one edge add up; those that cancel leave no edge.
-            passes.Sort();
-            List<int> sorted = [];
+            passes.Sort((p, q) => p.Point.CompareTo(q.Point));
+            List<(int Point, Direction Way)> sorted = [];
             for (int p = 0; p < passes.Count;)
             {
                 int q = p, sum = 0;
                 for (; q < passes.Count && passes[q].Point == passes[p].Point; q++)
                     sum += passes[q].Sense;
-                if (sum != 0 && passes[p].Point != v)
-                    sorted.Add(passes[p].Point);
+                if (sum != 0)
+                    sorted.Add((passes[p].Point, passes[p].Way));
                 p = q;
             }
-            Vector2 at = Points[v];
-            sorted.Sort((p, q) => Compare(Points[p] - at, Points[q] - at, p, q));
-            return around[v] = [.. sorted];
+            sorted.Sort((p, q) => Direction.Compare(p.Way, q.Way) is var order and not 0 ? order : p.Point.CompareTo(q.Point));
+            return sorted;
+        }
 
-            void Pass(int edge)
+        /// <summary>The kth point along the edge: its start, the cuts, its end.</summary>
+        private int PlaceOn(int edge, (double Along, int Point)[] along, int k) =>
+            Find(k == 0 ? ring[edge] : k == along.Length + 1 ? ring[(edge + 1) % ring.Length] : along[k - 1].Point);
+
+        /// <summary>Adds the edges through the point and its like that are not yet listed; gives how many are listed.</summary>
+        private int Through(int v, List<int> edges)
+        {
+            if (members[v] is { } joined)
             {
-                (double Along, int Point)[] along = CutsOf(edge);
-                int place = Array.FindIndex(along, cut => cut.Point == v);
-                if (place < 0)
-                    return;
-                passes.Add((place + 1 < along.Length ? along[place + 1].Point : ring[(edge + 1) % ring.Length], 1));
-                passes.Add((place > 0 ? along[place - 1].Point : ring[edge], -1));
+                foreach (int member in joined)
+                    EdgesOf(member, edges);
+            }
+            else
+            {
+                EdgesOf(v, edges);
+            }
+            return edges.Count;
+        }
+
+        private void EdgesOf(int place, List<int> edges)
+        {
+            if (place < corners)
+            {
+                foreach (int k in positions[place] ?? [])
+                {
+                    Add(k, edges);
+                    Add((k + ring.Length - 1) % ring.Length, edges);
+                }
+                if (touching.TryGetValue(place, out List<int>? through))
+                {
+                    foreach (int edge in through)
+                        Add(edge, edges);
+                }
+            }
+            else
+            {
+                (int first, int second) = crossed[place - corners];
+                Add(first, edges);
+                Add(second, edges);
+            }
+
+            static void Add(int edge, List<int> edges)
+            {
+                if (!edges.Contains(edge))
+                    edges.Add(edge);
             }
         }
 
-        private bool Lies(Vector2 point, int edge)
+        /// <summary>Adds the edges that pass within a hair of the point, which a crossing rounded to it may lie on.</summary>
+        private int Passing(int v, List<int> edges)
         {
-            Vector2 a = Points[ring[edge]], b = Points[ring[(edge + 1) % ring.Length]];
-            return Cross(a, b, point) == 0 && Vector2.Clamp(point, Vector2.Min(a, b), Vector2.Max(a, b)) == point;
+            Vector2 point = Points[v];
+            foreach (int edge in grid.At(point))
+            {
+                if (edges.Contains(edge))
+                    continue;
+                Vector2 a = Points[ring[edge]], b = Points[ring[(edge + 1) % ring.Length]];
+                double hair = grid.Hair(point), length = Vector2.Distance(a, b);
+                Vector2 low = Vector2.Min(a, b) - new Vector2((float)hair), high = Vector2.Max(a, b) + new Vector2((float)hair);
+                if (Vector2.Clamp(point, low, high) == point && Math.Abs(Side(a, b, point)) <= hair * length)
+                    edges.Add(edge);
+            }
+            return 0;
         }
-
-        private static int Compare(Vector2 p, Vector2 q, int tieP, int tieQ)
-        {
-            int halves = Half(p).CompareTo(Half(q));
-            if (halves != 0)
-                return halves;
-            double turn = (double)p.X * q.Y - (double)p.Y * q.X;
-            return turn > 0 ? -1 : turn < 0 ? 1 : tieP.CompareTo(tieQ);
-        }
-
-        private static int Half(Vector2 d) => d.Y > 0 || (d.Y == 0 && d.X > 0) ? 0 : 1;
-
-        private static double Cross(Vector2 from, Vector2 p, Vector2 q) =>
-            ((double)p.X - from.X) * ((double)q.Y - from.Y) - ((double)p.Y - from.Y) * ((double)q.X - from.X);
 
         /// <summary>Whether the closed walk winds round the point.</summary>
         private bool Winds(List<int> walk, Vector2 point)
@@ -323,33 +450,56 @@ internal static class OutlineRepair
             for (int k = 0; k < walk.Count; k++)
             {
                 Vector2 a = Points[walk[k]], b = Points[walk[(k + 1) % walk.Count]];
-                if (a.Y <= point.Y && b.Y > point.Y && Cross(a, b, point) > 0)
+                if (a.Y <= point.Y && b.Y > point.Y && Side(a, b, point) > 0)
                     winding++;
-                else if (a.Y > point.Y && b.Y <= point.Y && Cross(a, b, point) < 0)
+                else if (a.Y > point.Y && b.Y <= point.Y && Side(a, b, point) < 0)
                     winding--;
             }
             return winding != 0;
         }
 
-        /// <summary>The points inside the edge where others cross or touch it, in order along it.</summary>
+        /// <summary>The points inside the edge where others cross or touch it, in order along it. Those that lie as one
+        /// are joined, and one that lies on an end is that end.</summary>
         private (double Along, int Point)[] CutsOf(int edge)
         {
             if (cuts[edge] is { } known)
                 return known;
 
-            List<(double Along, int Point)> found = [];
+            found.Clear();
             grid.Near(edge, near);
             foreach (int other in near)
                 Meet(Math.Min(edge, other), Math.Max(edge, other), edge, found);
+            if (found.Count == 0)
+                return cuts[edge] = [];
             found.Sort();
+            (int from, int to) = (ring[edge], ring[(edge + 1) % ring.Length]);
             List<(double, int)> kept = [];
             foreach ((double along, int point) in found)
             {
-                bool inside = along > 0 && along < 1 && point != ring[edge] && point != ring[(edge + 1) % ring.Length];
-                if (inside && (kept.Count == 0 || kept[^1].Item2 != point))
+                if (along <= Together)
+                    Join(point, from);
+                else if (along >= 1 - Together)
+                    Join(point, to);
+                else if (kept.Count > 0 && along - kept[^1].Item1 <= Together)
+                    Join(point, kept[^1].Item2);
+                if (point != from && point != to)
                     kept.Add((along, point));
             }
             return cuts[edge] = [.. kept];
+        }
+
+        private void Join(int p, int q)
+        {
+            (p, q) = (Find(p), Find(q));
+            if (p == q)
+                return;
+            (p, q) = (Math.Min(p, q), Math.Max(p, q));
+            parent[q] = p;
+            joins++;
+            (edgesOf[p], edgesOf[q]) = (null, null);
+            List<int> joined = members[p] ??= [p];
+            joined.AddRange((IEnumerable<int>?)members[q] ?? [q]);
+            members[q] = null;
         }
 
         /// <summary>Where edges i and j meet, as places along the edge asked for. Both edges give the same points, since
@@ -367,51 +517,105 @@ internal static class OutlineRepair
             if (apart)
                 return;
 
-            (double rX, double rY, double sX, double sY) = ((double)B.X - A.X, (double)B.Y - A.Y, (double)D.X - C.X, (double)D.Y - C.Y);
-            (double qX, double qY) = ((double)C.X - A.X, (double)C.Y - A.Y);
-            double across = rX * sY - rY * sX;
-            if (across != 0)
-            {
-                double t = (qX * sY - qY * sX) / across, u = (qX * rY - qY * rX) / across;
-                if (t < 0 || t > 1 || u < 0 || u > 1)
-                    return;
-
-                // An end of one edge on the other is that end; elsewhere the crossing is a new point.
-                int point = t == 0 ? a : t == 1 ? b : u == 0 ? c : u == 1 ? d : CrossingOf(i, j, new((float)(A.X + t * rX), (float)(A.Y + t * rY)));
-                found.Add((asked == i ? t : u, point));
-            }
-            else if (qX * rY - qY * rX == 0)
+            double sideC = Side(A, B, C), sideD = Side(A, B, D);
+            if (sideC == 0 && sideD == 0)
             {
                 // Along one line: each end of either edge that lies inside the other.
                 shared = true;
-                if (asked == i)
-                {
-                    found.Add((Along(C, A, rX, rY), c));
-                    found.Add((Along(D, A, rX, rY), d));
-                }
-                else
-                {
-                    found.Add((Along(A, C, sX, sY), a));
-                    found.Add((Along(B, C, sX, sY), b));
-                }
+                Touch(C, c, A, B, i);
+                Touch(D, d, A, B, i);
+                Touch(A, a, C, D, j);
+                Touch(B, b, C, D, j);
+                return;
+            }
+            double sideA = Side(C, D, A), sideB = Side(C, D, B);
+            if (sideC == 0)
+                Touch(C, c, A, B, i);
+            if (sideD == 0)
+                Touch(D, d, A, B, i);
+            if (sideA == 0)
+                Touch(A, a, C, D, j);
+            if (sideB == 0)
+                Touch(B, b, C, D, j);
+            if (sideC * sideD < 0 && sideA * sideB < 0)
+            {
+                double t = sideA / (sideA - sideB), u = sideC / (sideC - sideD);
+                int point = CrossingOf(i, j, A, B, t);
+                found.Add((asked == i ? t : u, point));
+            }
+
+            // A corner on the other edge, which that edge is cut at; the corner learns which edges pass through it.
+            void Touch(Vector2 P, int p, Vector2 from, Vector2 to, int edge)
+            {
+                if (Vector2.Clamp(P, Vector2.Min(from, to), Vector2.Max(from, to)) != P || P == from || P == to)
+                    return;
+                List<int> through = touching.TryGetValue(p, out List<int>? known) ? known : touching[p] = [];
+                if (!through.Contains(edge))
+                    through.Add(edge);
+                if (edge == asked)
+                    found.Add((Along(P, from, to), p));
             }
         }
 
-        private int CrossingOf(int i, int j, Vector2 at)
+        private int CrossingOf(int i, int j, Vector2 A, Vector2 B, double t)
         {
             if (!crossingOf.TryGetValue((i, j), out int place))
             {
                 crossingOf[(i, j)] = place = Points.Count;
-                Points.Add(at);
+                Points.Add(new((float)(A.X + t * ((double)B.X - A.X)), (float)(A.Y + t * ((double)B.Y - A.Y))));
                 crossed.Add((i, j));
+                parent.Add(place);
+                members.Add(null);
+                edgesOf.Add(null);
+                aroundOf.Add(null);
             }
             return place;
         }
 
-        private static double Along(Vector2 point, Vector2 from, double dX, double dY)
+        private static double Along(Vector2 point, Vector2 from, Vector2 to)
         {
-            double length = dX * dX + dY * dY;
-            return length == 0 ? -1 : (((double)point.X - from.X) * dX + ((double)point.Y - from.Y) * dY) / length;
+            (double dX, double dY) = ((double)to.X - from.X, (double)to.Y - from.Y);
+            return (((double)point.X - from.X) * dX + ((double)point.Y - from.Y) * dY) / (dX * dX + dY * dY);
+        }
+    }
+
+    /// <summary>
+    /// Which side of the line from a through b the point lies on: positive to the left, and exactly zero only on it.
+    /// Differences of single-precision coordinates are exact in double precision, and the two products are subtracted
+    /// with their rounding errors kept, which leaves the sign right.
+    /// </summary>
+    internal static double Side(Vector2 a, Vector2 b, Vector2 point) =>
+        DifferenceOfProducts((double)b.X - a.X, (double)point.Y - a.Y, (double)b.Y - a.Y, (double)point.X - a.X);
+
+    /// <summary>p·q − r·s to within a few units in its last place, whatever the cancellation.</summary>
+    private static double DifferenceOfProducts(double p, double q, double r, double s)
+    {
+        double rs = r * s;
+        return Math.FusedMultiplyAdd(p, q, -rs) + Math.FusedMultiplyAdd(-r, s, rs);
+    }
+
+    /// <summary>The way along an edge, exact, as the half-plane it points into and its differences.</summary>
+    private readonly struct Direction(double x, double y)
+    {
+        public double X { get; } = x;
+
+        public double Y { get; } = y;
+
+        public static Direction Of(Vector2 from, Vector2 to) => new((double)to.X - from.X, (double)to.Y - from.Y);
+
+        public Direction Reversed => new(-X, -Y);
+
+        /// <summary>0 for the upper half, from the right up to but not including the left; 1 for the lower.</summary>
+        public int Half => Y > 0 || (Y == 0 && X > 0) ? 0 : 1;
+
+        /// <summary>Orders ways anticlockwise from the right.</summary>
+        public static int Compare(Direction p, Direction q)
+        {
+            int halves = p.Half.CompareTo(q.Half);
+            if (halves != 0)
+                return halves;
+            double turn = DifferenceOfProducts(p.X, q.Y, p.Y, q.X);
+            return turn > 0 ? -1 : turn < 0 ? 1 : 0;
         }
     }
 }
