@@ -20,10 +20,10 @@ internal static class OutlineRepair
         return sum / 2;
     }
 
-    /// <summary>The simple loops that bound what the ring encloses, each running anticlockwise.</summary>
+    /// <summary>The simple loops that bound what the ring encloses, each running clockwise.</summary>
     /// <returns>
     /// The corners followed by the points where edges cross, and each loop as places in them; none for a scribble that
-    /// crosses itself too often.
+    /// crosses itself too often, or whose coordinates are so far apart in size that their differences are not exact.
     /// </returns>
     public static (Vector2[] Points, List<int[]> Loops)? Split(ReadOnlySpan<Vector2> corners)
     {
