@@ -54,6 +54,10 @@ public sealed class TriangulatorTests
     {
         Vector2[] spiral = Spiral(turns);
         Assert.Equal(EveryCornerTried(spiral), new QVTriangulator(spiral).Triangulate());
+
+        // Crossing itself, it stops where trying every corner stops.
+        (spiral[turns / 2], spiral[turns / 2 + 1]) = (spiral[turns / 2 + 1], spiral[turns / 2]);
+        Assert.Equal(EveryCornerTried(spiral), new QVTriangulator(spiral).Triangulate());
     }
 
     // Each outline as a person would draw it, with the area that its roof covers.

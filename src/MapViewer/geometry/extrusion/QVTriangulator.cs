@@ -98,6 +98,35 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         PointGrid? grid = remaining >= GridFrom ? PointGrid.Of(m_points) : null;
         var triangles = new int[3 * (remaining - 2)];
         int found = 0, failures = 0, v = remaining - 1;
+
+        // There the working order is a ring of links, so that cutting an ear moves no entries; the candidates come in
+        // the same order.
+        if (grid is not null)
+        {
+            var next = new int[remaining];
+            for (int i = 0; i < remaining; i++)
+                next[order[i]] = order[(i + 1) % remaining];
+            for (int first = order[^1]; remaining > 2;)
+            {
+                if (failures == 2 * remaining)
+                    return triangles[..found];
+
+                (int a, int b, int c) = (first, next[first], next[next[first]]);
+                if (!grid.Snip(a, b, c))
+                {
+                    (first, failures) = (b, failures + 1);
+                    continue;
+                }
+                (triangles[found], triangles[found + 1], triangles[found + 2]) = (a, b, c);
+                found += 3;
+                grid.Remove(b);
+                (next[a], first, remaining, failures) = (c, c, remaining - 1, 0);
+            }
+            Array.Reverse(triangles);
+            complete = true;
+            return triangles;
+        }
+
         while (remaining > 2)
         {
             // Twice round without an ear: the polygon crosses itself, or what is left of it is a line.
@@ -107,7 +136,7 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
             int u = Wrap(v);
             v = Wrap(u + 1);
             int w = Wrap(v + 1);
-            if (!(grid?.Snip(order[u], order[v], order[w]) ?? Snip(u, v, w, remaining, order)))
+            if (!Snip(u, v, w, remaining, order))
             {
                 failures++;
                 continue;
@@ -115,7 +144,6 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
 
             (triangles[found], triangles[found + 1], triangles[found + 2]) = (order[u], order[v], order[w]);
             found += 3;
-            grid?.Remove(order[v]);
             order.AsSpan((v + 1)..remaining).CopyTo(order.AsSpan(v));
             remaining--;
             failures = 0;
