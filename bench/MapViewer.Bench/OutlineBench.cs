@@ -2,7 +2,8 @@ using System.Diagnostics;
 
 namespace MapViewer.Bench;
 
-/// <summary>Times the roofs of single outlines: a room, a long spiral, the spiral crossing itself, a scribble.</summary>
+/// <summary>Times the roofs of single outlines: a room, a long spiral and a long round room, each also crossing itself
+/// once, and a scribble.</summary>
 internal static class OutlineBench
 {
     public static void Run()
@@ -14,6 +15,10 @@ internal static class OutlineBench
         Time("a room of 6 corners", room, 100_000);
         Time($"a spiral of {spiral.Length} corners", spiral, 5);
         Time("the spiral with a corner whose edges overshoot and cross", crossed, 5);
+
+        Vector2[] round = Round(100_000);
+        Time($"a round room of {round.Length} corners", round, 1);
+        Time("the round room with its first two corners swapped", Swapped(round, 0), 1);
 
         var random = new Random(1);
         Time("a scribble of 4000 corners", [.. Enumerable.Range(0, 4000).Select(_ => new Vector2(random.NextSingle(), random.NextSingle()))], 5);
@@ -37,6 +42,18 @@ internal static class OutlineBench
         Vector2 before = outline[corner - 1], at = outline[corner], after = outline[corner + 1];
         Vector2 incoming = Vector2.Normalize(at - before), outgoing = Vector2.Normalize(after - at);
         return [.. outline[..corner], at + 0.6f * incoming, at - 0.6f * outgoing, .. outline[(corner + 1)..]];
+    }
+
+    /// <summary>Corners evenly round a circle 100 m across, as survey data of a site's boundary gives them.</summary>
+    private static Vector2[] Round(int corners) =>
+        [.. Enumerable.Range(0, corners).Select(i => 50 * new Vector2(MathF.Cos(i * MathF.Tau / corners), MathF.Sin(i * MathF.Tau / corners)))];
+
+    /// <summary>The outline with one corner and the next swapped, so that two short edges cross.</summary>
+    private static Vector2[] Swapped(Vector2[] outline, int corner)
+    {
+        Vector2[] swapped = [.. outline];
+        (swapped[corner], swapped[corner + 1]) = (swapped[corner + 1], swapped[corner]);
+        return swapped;
     }
 
     /// <summary>A band that winds inwards and back out, with two corners for each half turn.</summary>

@@ -9,23 +9,36 @@ public sealed class OutlineRepairTests : IDisposable
 
     private MapStage? shown;
 
-    // Each with points inside it, and a point on a wall that faces south.
-    public static TheoryData<string, string, float[], float[]> Outlines => new()
+    // Each with points inside it, points within its bounds that it does not wind round, and a point on a wall that
+    // faces south.
+    public static TheoryData<string, string, float[], float[], float[]> Outlines => new()
     {
-        { "square", "-5,-5,5,-5,5,5,-5,5", [0, 0], [0, -5] },
+        { "square", "-5,-5,5,-5,5,5,-5,5", [0, 0], [], [0, -5] },
 
         // A corner whose edges overshoot and cross, 20 cm long in a room of 10 m.
-        { "spike", "-5,-5,5,-5,5,5.2,5.2,5,-5,5", [0, 0, 4.5f, 4.5f], [0, -5] },
-        { "bow-tie", "-5,-5,5,5,5,-5,-5,5", [-3, 0, 3, 0], [-2.5f, -2.5f] },
-        { "touching corners", "-5,-5,0,-5,0,0,5,0,5,5,0,5,0,0,-5,0", [-2.5f, -2.5f, 2.5f, 2.5f], [-2.5f, -5] },
-        { "slit", "-5,-5,5,-5,5,5,0,5,0,-2,0,5,-5,5", [-2.5f, 0, 2.5f, 0, 0, -3.5f], [2.5f, -5] },
-        { "far from the origin", "5000,5000,5001,5000,5001,5001,5000,5001", [5000.5f, 5000.5f], [5000.5f, 5000] },
+        { "spike", "-5,-5,5,-5,5,5.2,5.2,5,-5,5", [0, 0, 4.5f, 4.5f], [], [0, -5] },
+        { "bow-tie", "-5,-5,5,5,5,-5,-5,5", [-3, 0, 3, 0], [0, 3, 0, -3], [-2.5f, -2.5f] },
+        { "touching corners", "-5,-5,0,-5,0,0,5,0,5,5,0,5,0,0,-5,0", [-2.5f, -2.5f, 2.5f, 2.5f], [-2.5f, 2.5f, 2.5f, -2.5f], [-2.5f, -5] },
+        { "slit", "-5,-5,5,-5,5,5,0,5,0,-2,0,5,-5,5", [-2.5f, 0, 2.5f, 0, 0, -3.5f], [], [2.5f, -5] },
+        { "far from the origin", "5000,5000,5001,5000,5001,5001,5000,5001", [5000.5f, 5000.5f], [], [5000.5f, 5000] },
+
+        // The star {7/3} winds round its middle three times and its tips once; its notches lie outside.
+        {
+            "star {7/3}", "0,5,-2.169,-4.505,3.909,3.117,-4.875,-1.113,4.875,-1.113,-3.909,3.117,2.169,-4.505",
+            [0, 0.5f, 0, 3, 0, 4.5f], [-1.3f, 2.7f, -1.95f, 4.05f, 1.3f, 2.7f], [2.169f, -4.505f]
+        },
+
+        // A scribble that winds twice round one point, once round another and the other way round a third.
+        {
+            "scribble", "-5,-5,5,3,-3,5,4,-5,0,5,-5,1,5,-2",
+            [0.2f, 1.5f, -3, 0.5f, -1, -2], [-4, 4, 4, 4.5f, -4.5f, -3], [-4, -4.7f]
+        },
     };
 
     [Theory]
     [MemberData(nameof(Outlines))]
     public void The_roof_covers_the_outline_facing_up_on_walls_that_stand(
-        string name, string outline, float[] inside, float[] wall)
+        string name, string outline, float[] inside, float[] outside, float[] wall)
     {
         Vector2[] corners = NumberList.ParsePairs(outline);
         (Vector2 min, Vector2 max) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
@@ -43,6 +56,8 @@ public sealed class OutlineRepairTests : IDisposable
         foreach (Vector2 point in inside.Chunk(2).Select(pair => new Vector2(pair[0], pair[1])))
             Assert.Equal(Parse(RoofColor), Pixel(above, camera, point, height: 1));
         Assert.Equal(Parse(Background), Pixel(above, camera, min - new Vector2(0.2f * size), height: 0));
+        foreach (Vector2 point in outside.Chunk(2).Select(pair => new Vector2(pair[0], pair[1])))
+            Assert.Equal(Parse(Background), Pixel(above, camera, point, height: 1));
         string repair = "the outline of the POI \"room-object\" crosses or touches itself, and was repaired";
         bool repaired = name is not ("square" or "far from the origin");
         Assert.Equal(repaired ? 1 : 0, stage.Log.ToString().Split('\n').Count(line => line.Trim() == repair));

@@ -56,7 +56,7 @@ public sealed partial class QVPoi
             default:
                 throw new MapDataException($"the project's POI_Shape is {(int)ProjectShape}, and not 0, 1 or 2");
         }
-        ReportRepair();
+        ReportOutline();
         AddAnchors(AttachModelProp(QVModelProp.eModelType.POI_Poi, ShadowPart));
     }
 
@@ -64,14 +64,14 @@ public sealed partial class QVPoi
     {
         AddSlab(TranslucentSlab, 0, 1, ePolyform.bottom, PickTargetColor, SideColor(PickTargetColor, PickTargetColor.A));
         DisableRenderers();
-        ReportRepair();
+        ReportOutline();
         AddAnchors(AttachModelProp(QVModelProp.eModelType.POI_Poi, ShadowPart));
     }
 
-    private void ReportRepair()
+    private void ReportOutline()
     {
         if (m_Obj is not null)
-            QVExtrude.ReportRepair(m_Obj.GetInTree<QVExtrude>(includeInactive: true), $"the POI \"{Record.ID}\"");
+            QVExtrude.ReportOutline(m_Obj.GetInTree<QVExtrude>(includeInactive: true), $"the POI \"{Record.ID}\"");
     }
 
     /// <summary>The top slab, in the record's colour. A record without one takes the theme's front colour for its own.</summary>

@@ -54,6 +54,10 @@ public sealed class TriangulatorTests
     {
         Vector2[] spiral = Spiral(turns);
         Assert.Equal(EveryCornerTried(spiral), new QVTriangulator(spiral).Triangulate());
+
+        // Crossing itself, it stops where trying every corner stops.
+        (spiral[turns / 2], spiral[turns / 2 + 1]) = (spiral[turns / 2 + 1], spiral[turns / 2]);
+        Assert.Equal(EveryCornerTried(spiral), new QVTriangulator(spiral).Triangulate());
     }
 
     // Each outline as a person would draw it, with the area that its roof covers.
@@ -85,17 +89,87 @@ public sealed class TriangulatorTests
         Assert.False(repaired);
     }
 
-    [Fact]
-    public void A_scribble_keeps_what_was_clipped_of_it_facing_up()
+    // {7/3} and the like wind round their middle more than once, and their notches lie outside.
+    [Theory]
+    [InlineData(5, 2)]
+    [InlineData(7, 2)]
+    [InlineData(7, 3)]
+    [InlineData(8, 3)]
+    [InlineData(9, 4)]
+    [InlineData(11, 5)]
+    [InlineData(12, 5)]
+    public void A_star_is_roofed_where_it_winds(int corners, int step)
     {
-        var random = new Random(7);
-        Vector2[] scribble = [.. Enumerable.Range(0, 300).Select(_ => new Vector2(random.NextSingle(), random.NextSingle()))];
-        int[] triangles = new QVTriangulator(scribble).Cover(out Vector2[] points, out bool repaired);
+        Vector2[] star = [.. Enumerable.Range(0, corners).Select(i => 10 * Direction(i * step * MathF.Tau / corners + 0.3f))];
+        AssertRoofedAsEnclosed(star);
+    }
+
+    // Scribbles of random corners, and of corners on a small lattice, where edges run along each other, three or more
+    // pass through one point, and corners lie on other edges. Coordinates are whole steps of 2^-24, as a map's are steps
+    // of its last digit, so that their differences are exact.
+    [Fact]
+    public void A_scribble_is_roofed_where_it_winds()
+    {
+        Gen<float> coordinate = Gen.Int[0, 1 << 24].Select(steps => steps / (float)(1 << 24));
+        Gen<Vector2[]> free = Gen.Select(coordinate, coordinate, (x, y) => new Vector2(x, y)).Array[5, 40];
+        Gen<Vector2[]> lattice = Gen.Select(Gen.Int[0, 6], Gen.Int[0, 6], (x, y) => new Vector2(x, y)).Array[4, 24];
+        Gen.OneOf(free, lattice).Sample(scribble =>
+        {
+            var polygon = new QVTriangulator(scribble);
+            polygon.Cover(out Vector2[] _, out bool repaired);
+            if (repaired)
+                AssertRoofedAsEnclosed(scribble, pocketsExact: false);
+        }, iter: 1000);
+    }
+
+    // Round a courtyard and on over its own start: a quarter of the band is wound twice, and the courtyard zero times.
+    [Fact]
+    public void A_band_that_runs_on_over_its_start_is_roofed_once()
+    {
+        Vector2 At(float radius, int step) => radius * Direction(step % 24 * MathF.Tau / 24);
+        Vector2[] band = [.. Enumerable.Range(0, 31).Select(k => At(10, k)), .. Enumerable.Range(0, 31).Reverse().Select(k => At(5, k))];
+        AssertRoofedAsEnclosed(band);
+    }
+
+    // Three and four edges through one point, at the origin and where single precision cannot hold it.
+    [Theory]
+    [InlineData("1,0,-1,0,0,1,0,-1,1,1,-1,-1")]
+    [InlineData("0,0,3,3,3,0,0,3,0,1,3,2,1,0,2,3")]
+    [InlineData("0,0,3,1,3,0,0,1,1.5,-1,1.5,2")]
+    [InlineData("0,0,0.3,0.9,0.7,0.1,0,0.6,1,0.4,0.1,0.1")]
+    public void Edges_through_one_point_are_roofed_where_they_wind(string polygon) =>
+        AssertRoofedAsEnclosed(NumberList.ParsePairs(polygon), pocketsExact: false);
+
+    // A square with a square cut out of it through a slit: the ring winds round the courtyard zero times, and it is
+    // roofed with the rest.
+    [Fact]
+    public void A_pocket_that_the_ring_winds_round_zero_times_is_roofed()
+    {
+        Vector2[] ring = NumberList.ParsePairs("0,0,10,0,10,10,0,10,0,5,3,5,3,7,7,7,7,3,3,3,3,5,0,5");
+        Assert.Equal(0, Winding(ring, new Vector2(5, 5)));
+        AssertRoofedAsEnclosed(ring);
+    }
+
+    [Fact]
+    public void A_long_round_outline_with_one_crossing_is_roofed_whole()
+    {
+        Vector2[] round = [.. Enumerable.Range(0, 20_000).Select(i => 50 * Direction(i * MathF.Tau / 20_000))];
+        (round[0], round[1]) = (round[1], round[0]);
+        int[] triangles = new QVTriangulator(round).Cover(out Vector2[] points, out bool repaired);
 
         Assert.True(repaired);
-        Assert.Equal(scribble, points);
-        Assert.All(triangles.Chunk(3), t => Assert.True(new QVTriangulator([.. t.Select(i => points[i])]).Area() <= 0));
+        double[] areas = [.. triangles.Chunk(3).Select(t => OutlineRepair.Area([.. t.Select(i => points[i])]))];
+        Assert.All(areas, part => Assert.True(part <= 0));
+        Assert.Equal(Math.Abs(OutlineRepair.Area(round)), -areas.Sum(), 1e-2);
     }
+
+    // All on one line, rounding to one point, and so far out that no product of two coordinates is finite.
+    [Theory]
+    [InlineData("0,0,1,1,2,2,3,3,1,1")]
+    [InlineData("10000000,0,10000000.01,0,10000000.01,0.01,10000000,0.01")]
+    [InlineData("-3e38,-3e38,3e38,-3e38,3e38,3e38,-3e38,3e38,3e38,-3e38")]
+    public void An_outline_without_area_gets_no_roof(string polygon) =>
+        Assert.Empty(new QVTriangulator(Polyline.RingWithoutRepeats<Vector2>(NumberList.ParsePairs(polygon))).Cover(out _, out _));
 
     [Fact]
     public void A_small_room_far_from_the_origin_keeps_its_orientation()
@@ -147,4 +221,104 @@ public sealed class TriangulatorTests
     }
 
     private static Vector2 Direction(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
+
+    /// <summary>
+    /// Checks, on a raster over the ring, that the roof faces up and covers once each point that the ring winds round, and
+    /// no point that can be reached from outside without passing an edge. A pocket of winding zero that the edges close
+    /// in is roofed once, or, where the raster cannot tell it from a narrow way out, at most once.
+    /// </summary>
+    private static void AssertRoofedAsEnclosed(Vector2[] ring, bool pocketsExact = true)
+    {
+        const int size = 200, margin = 3;
+        int[] triangles = new QVTriangulator(ring).Cover(out Vector2[] points, out bool repaired);
+        Assert.True(repaired);
+        Assert.All(triangles.Chunk(3), t => Assert.True(OutlineRepair.Area([.. t.Select(i => points[i])]) <= 0));
+
+        (Vector2 min, Vector2 max) = (ring.Aggregate(Vector2.Min), ring.Aggregate(Vector2.Max));
+        (double cellX, double cellY) = (((double)max.X - min.X) / size, ((double)max.Y - min.Y) / size);
+        int cells = size + 2 * margin;
+        (double, double) Center(int x, int y) => (min.X + (x - margin + 0.4371) * cellX, min.Y + (y - margin + 0.6113) * cellY);
+
+        // The cells that an edge passes through, and their neighbours, are left out of the exact count.
+        var near = new bool[cells, cells];
+        for (int k = 0; k < ring.Length; k++)
+        {
+            Vector2 a = ring[k], b = ring[(k + 1) % ring.Length];
+            int steps = 4 * (int)Math.Ceiling(Math.Max(Math.Abs(b.X - a.X) / cellX, Math.Abs(b.Y - a.Y) / cellY)) + 1;
+            for (int s = 0; s <= steps; s++)
+            {
+                double x = a.X + (b.X - a.X) * (double)s / steps, y = a.Y + (b.Y - a.Y) * (double)s / steps;
+                (int cx, int cy) = ((int)Math.Floor((x - min.X) / cellX) + margin, (int)Math.Floor((y - min.Y) / cellY) + margin);
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    for (int dy = -1; dy <= 1; dy++)
+                        near[Math.Clamp(cx + dx, 0, cells - 1), Math.Clamp(cy + dy, 0, cells - 1)] = true;
+                }
+            }
+        }
+
+        // Outside: reached from the border without passing an edge.
+        var outside = new bool[cells, cells];
+        var reach = new Stack<(int, int)>([(0, 0)]);
+        while (reach.TryPop(out (int X, int Y) at))
+        {
+            if (at.X < 0 || at.Y < 0 || at.X >= cells || at.Y >= cells || outside[at.X, at.Y] || near[at.X, at.Y])
+                continue;
+            outside[at.X, at.Y] = true;
+            foreach ((int dx, int dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+                reach.Push((at.X + dx, at.Y + dy));
+        }
+
+        var covered = new int[cells, cells];
+        foreach (int[] t in triangles.Chunk(3))
+        {
+            (Vector2 a, Vector2 b, Vector2 c) = (points[t[0]], points[t[1]], points[t[2]]);
+            for (int x = 0; x < cells; x++)
+            {
+                for (int y = 0; y < cells; y++)
+                {
+                    (double px, double py) = Center(x, y);
+                    if (Side(a, c, px, py) > 0 && Side(c, b, px, py) > 0 && Side(b, a, px, py) > 0)
+                        covered[x, y]++;
+                }
+            }
+        }
+        int twice = 0, missed = 0, stray = 0, pockets = 0;
+        for (int x = 0; x < cells; x++)
+        {
+            for (int y = 0; y < cells; y++)
+            {
+                int winding = Winding(ring, Center(x, y));
+                twice += covered[x, y] > 1 ? 1 : 0;
+                if (near[x, y])
+                    continue;
+                missed += covered[x, y] == 0 && winding != 0 ? 1 : 0;
+                stray += covered[x, y] > 0 && outside[x, y] ? 1 : 0;
+                pockets += covered[x, y] == 0 && winding == 0 && !outside[x, y] ? 1 : 0;
+            }
+        }
+        Assert.True(twice + missed + stray == 0, $"{twice} points roofed twice, {missed} wound round but not roofed, {stray} outside roofed");
+        Assert.True(!pocketsExact || pockets == 0, $"{pockets} points in pockets not roofed");
+    }
+
+    private static double Side(Vector2 from, Vector2 to, double x, double y) =>
+        ((double)to.X - from.X) * (y - from.Y) - ((double)to.Y - from.Y) * (x - from.X);
+
+    /// <summary>How often the ring winds round the point.</summary>
+    private static int Winding(Vector2[] ring, Vector2 point) => Winding(ring, (point.X, point.Y));
+
+    private static int Winding(Vector2[] ring, (double X, double Y) point)
+    {
+        int winding = 0;
+        for (int k = 0; k < ring.Length; k++)
+        {
+            Vector2 a = ring[k], b = ring[(k + 1) % ring.Length];
+            double side = Side(a, b, point.X, point.Y);
+            if (a.Y <= point.Y && b.Y > point.Y && side > 0)
+                winding++;
+            else if (a.Y > point.Y && b.Y <= point.Y && side < 0)
+                winding--;
+        }
+        return winding;
+    }
 }

@@ -1,11 +1,16 @@
 namespace MapViewer;
 
 /// <summary>
-/// Mends a ring of corners that ear clipping cannot finish: it drops spikes of no width and splits the ring into simple
-/// loops where it crosses or touches itself. Sums are taken in double precision.
+/// Mends a ring of corners that ear clipping cannot finish. The ring is cut wherever it crosses or touches itself, and
+/// the edges of what it encloses are walked round from outside: the loops of that walk hold every point round which the
+/// ring winds, and pockets that it winds round zero times as well, with no crossing left. Sums are taken in double
+/// precision.
 /// </summary>
 internal static class OutlineRepair
 {
+    // Past this many crossings a scribble's cut ring would not fit in memory; it keeps what ear clipping gave it.
+    private const int MostCrossings = 4_000_000;
+
     /// <summary>The signed area, positive when the points run anticlockwise.</summary>
     public static double Area(ReadOnlySpan<Vector2> points)
     {
@@ -15,25 +20,48 @@ internal static class OutlineRepair
         return sum / 2;
     }
 
-    /// <summary>The simple loops that the ring is made of, each with some area.</summary>
+    /// <summary>The simple loops that bound what the ring encloses, each running clockwise.</summary>
     /// <returns>
     /// The corners followed by the points where edges cross, and each loop as places in them; none for a scribble that
-    /// crosses itself more often than it has corners, whose loops would be beyond counting.
+    /// crosses itself too often, or whose coordinates are so far apart in size that their differences are not exact.
     /// </returns>
     public static (Vector2[] Points, List<int[]> Loops)? Split(ReadOnlySpan<Vector2> corners)
     {
-        var cutter = new Cutter(corners);
-        if (cutter.CutAtCrossings() is not { } ring)
+        foreach (Vector2 corner in corners)
+        {
+            if (!float.IsFinite(corner.X) || !float.IsFinite(corner.Y))
+                return (corners.ToArray(), []);
+        }
+        var arrangement = new Arrangement(corners);
+        if (arrangement.OuterBoundaries() is not { } boundaries)
             return null;
 
+        // Of the crossings, only those on the loops are kept, after the corners.
+        List<Vector2> points = [.. corners];
+        int cornerCount = corners.Length;
+        Dictionary<int, int> kept = [];
         List<int[]> loops = [];
-        foreach (List<int> loop in SplitAtRepeats(WithoutSpikes(ring, cutter.Points)))
+        foreach (List<int> boundary in boundaries)
         {
-            List<int> kept = WithoutSpikes(loop, cutter.Points);
-            if (kept.Count >= 3 && Area([.. kept.Select(place => cutter.Points[place])]) != 0)
-                loops.Add([.. kept]);
+            foreach (List<int> loop in SplitAtRepeats(boundary))
+            {
+                List<int> simple = WithoutSpikes(loop, arrangement.Points);
+                if (simple.Count < 3 || Area([.. simple.Select(place => arrangement.Points[place])]) == 0)
+                    continue;
+                loops.Add([.. simple.Select(place => place < cornerCount ? place : Keep(place))]);
+            }
         }
-        return ([.. cutter.Points], loops);
+        return ([.. points], loops);
+
+        int Keep(int crossing)
+        {
+            if (!kept.TryGetValue(crossing, out int place))
+            {
+                kept[crossing] = place = points.Count;
+                points.Add(arrangement.Points[crossing]);
+            }
+            return place;
+        }
     }
 
     /// <summary>Turns each triangle that runs anticlockwise the other way round.</summary>
@@ -110,67 +138,378 @@ internal static class OutlineRepair
         return loops;
     }
 
-    /// <summary>Puts a point wherever two edges of the ring cross or one touches another.</summary>
-    private sealed class Cutter
+    /// <summary>
+    /// The ring as a plane graph whose edges meet only at their ends: each edge of the ring is cut where others cross or
+    /// touch it. Edges are cut only once a walk comes to them, so a scribble's crossings deep inside are never sought.
+    /// An edge that the ring passes as often one way as the other bounds nothing, and is left out.
+    /// </summary>
+    /// <remarks>
+    /// Which side of a line a corner lies on is decided exactly, and each crossing is found once, for the pair of edges,
+    /// with its place along both taken from those exact sides; the way out of a point is the direction of the edge that
+    /// leaves it, never that of rounded points. So the walk cannot slip between two edges that cross at a narrow angle.
+    /// Crossings that lie as one along an edge, as where three edges pass through one point, are one point.
+    /// </remarks>
+    private sealed class Arrangement
     {
-        private readonly Dictionary<Vector2, int> placeOf = [];
-        private readonly int[] ring;
-        private readonly List<(double Along, int Point)>?[] cuts;
-        private int cutCount;
+        // Places along an edge closer than this are one point: far below what single precision can tell apart.
+        private const double Together = 1e-13;
 
-        public Cutter(ReadOnlySpan<Vector2> corners)
+        private readonly Dictionary<(int, int), int> crossingOf = [];
+        private readonly List<(int First, int Second)> crossed = [];
+        private readonly List<int> parent = [];
+        private readonly List<List<int>?> members = [];
+        private readonly List<List<int>?> edgesOf = [];
+        private readonly List<(int Joins, List<(int Point, Direction Way)> Around)?> aroundOf = [];
+        private readonly Dictionary<int, List<int>> touching = [];
+        private readonly int[] ring;
+        private readonly int[]?[] positions;
+        private readonly (double Along, int Point)[]?[] cuts;
+        private readonly EdgeGrid grid;
+        private readonly List<int> near = [];
+        private readonly List<(double Along, int Point)> found = [];
+        private readonly int corners;
+        private bool shared;
+        private int joins;
+
+        public Arrangement(ReadOnlySpan<Vector2> outline)
         {
-            Points = [.. corners];
-            ring = new int[corners.Length];
-            for (int i = 0; i < corners.Length; i++)
+            Points = [.. outline];
+            corners = outline.Length;
+            Dictionary<Vector2, int> placeOf = [];
+            List<int> places = new(outline.Length);
+            for (int i = 0; i < outline.Length; i++)
             {
-                placeOf.TryAdd(corners[i], i);
-                ring[i] = placeOf[corners[i]];
+                shared |= !placeOf.TryAdd(outline[i], i);
+                places.Add(placeOf[outline[i]]);
+                parent.Add(i);
+                members.Add(null);
+                edgesOf.Add(null);
+                aroundOf.Add(null);
             }
-            cuts = new List<(double, int)>?[ring.Length];
+
+            // A tip that goes straight back would lie along its neighbour, which is not tried against it.
+            ring = [.. WithoutSpikes(places, Points)];
+            positions = new int[corners][];
+            for (int k = 0; k < ring.Length; k++)
+                positions[ring[k]] = [.. positions[ring[k]] ?? [], k];
+            cuts = new (double, int)[ring.Length][];
+            grid = new EdgeGrid(ring, Points);
         }
 
-        /// <summary>The corners, then the crossings. A place that the ring passes twice is one point.</summary>
+        /// <summary>The corners, then the crossings that were found. A place that the ring passes twice is one point.</summary>
         public List<Vector2> Points { get; }
 
-        /// <summary>The ring with its crossings, or none when it has more of them than corners.</summary>
-        public List<int>? CutAtCrossings()
+        /// <summary>The point that stands for a place: crossings that lie as one are the lowest of them.</summary>
+        public int Find(int place)
         {
-            int n = ring.Length;
-            for (int i = 0; i < n; i++)
-            {
-                for (int j = i + 2; j < n; j++)
-                {
-                    if (i != 0 || j != n - 1)
-                        Meet(i, j);
-                }
-                if (cutCount > 2 * n)
-                    return null;
-            }
-
-            List<int> cut = [];
-            for (int i = 0; i < n; i++)
-            {
-                cut.Add(ring[i]);
-                if (cuts[i] is { } along)
-                    cut.AddRange(along.OrderBy(place => place.Along).Select(place => place.Point));
-            }
-            return cut;
-        }
-
-        private int PlaceOf(Vector2 point)
-        {
-            if (!placeOf.TryGetValue(point, out int place))
-            {
-                placeOf[point] = place = Points.Count;
-                Points.Add(point);
-            }
+            while (parent[place] != place)
+                place = parent[place] = parent[parent[place]];
             return place;
         }
 
-        private void Meet(int i, int j)
+        /// <summary>For each part of the graph that no other encloses, the walk round it that keeps it on the right;
+        /// none once too many crossings were found.</summary>
+        public List<List<int>>? OuterBoundaries()
+        {
+            if (ring.Length < 3)
+                return [];
+
+            // The leftmost point of a part is a corner, and lies on its outside. Only a ring that retraces an edge can
+            // fall apart into parts, each of which starts at its own leftmost corner.
+            int[] starts = [.. ring.Distinct()];
+            Array.Sort(starts, (v, w) => Before(Points[v], Points[w]) ? -1 : v == w ? 0 : 1);
+            List<List<int>> boundaries = [];
+            var reached = new HashSet<int>();
+            foreach (int corner in starts)
+            {
+                int start = Find(corner);
+                if (reached.Contains(start) || Around(start).Count == 0)
+                    continue;
+                bool enclosed = boundaries.Any(walk => Winds(walk, Points[start]));
+                if (!enclosed)
+                {
+                    if (Walk(start) is not { } walk)
+                        return null;
+                    boundaries.Add(walk);
+                }
+                if (!shared)
+                    break;
+                if (!Reach(start, reached))
+                    return null;
+            }
+            return boundaries;
+        }
+
+        private static bool Before(Vector2 p, Vector2 q) => p.X < q.X || (p.X == q.X && p.Y < q.Y);
+
+        /// <summary>Marks every point of the part that holds the start.</summary>
+        private bool Reach(int start, HashSet<int> reached)
+        {
+            var pending = new Stack<int>([Find(start)]);
+            reached.Add(Find(start));
+            while (pending.TryPop(out int v))
+            {
+                if (crossed.Count > MostCrossings)
+                    return false;
+                foreach ((int w, _) in Around(v))
+                {
+                    if (reached.Add(w))
+                        pending.Push(w);
+                }
+            }
+            return true;
+        }
+
+        /// <summary>The walk round the outside of the part whose leftmost point is the start, with the outside on its
+        /// left: at each point it takes the edge next clockwise from the one it came by.</summary>
+        private List<int>? Walk(int start)
+        {
+            // From the leftmost corner every edge leaves rightwards, up or down; the outside lies beyond the last of
+            // those that leave upwards.
+            List<(int Point, Direction Way)> first = Around(start);
+            int upwards = first.FindLastIndex(way => way.Way.Half == 0);
+            int next = first[upwards >= 0 ? upwards : first.Count - 1].Point;
+
+            List<int> walk = [];
+            (int u, int v) = (start, next);
+            int most = 2 * (ring.Length + 2 * crossed.Count) + 8;
+            do
+            {
+                walk.Add(u);
+                List<(int Point, Direction Way)> there = Around(v);
+                int back = there.Count - 1, from = Find(u);
+                while (back >= 0 && there[back].Point != from)
+                    back--;
+
+                // Each edge is passed at most once each way; a walk that goes on past that has lost its way.
+                if (back < 0 || crossed.Count > MostCrossings || walk.Count > most)
+                    return null;
+                (u, v) = (v, there[(back + there.Count - 1) % there.Count].Point);
+            }
+            while (Find(u) != start || Find(v) != Find(next));
+            return walk;
+        }
+
+        /// <summary>The points that share an edge with v, anticlockwise from the right, with the way to each. Cutting
+        /// the edges through v and its neighbours may show that crossings lie as one; then it looks again.</summary>
+        private List<(int Point, Direction Way)> Around(int v)
+        {
+            v = Find(v);
+            if (aroundOf[v] is { Joins: var known, Around: var around } && known == joins)
+                return around;
+            while (true)
+            {
+                int before = joins;
+                (v, List<int> edges) = Settle(v);
+                around = Passes(v, edges);
+                foreach ((int w, _) in around)
+                    Settle(w);
+                if (joins == before)
+                {
+                    aroundOf[v] = (joins, around);
+                    return around;
+                }
+            }
+        }
+
+        /// <summary>Cuts every edge through the point and through whatever lies as one with it, until no more join it.
+        /// Gives the point that then stands for it, and those edges.</summary>
+        private (int, List<int>) Settle(int v)
+        {
+            v = Find(v);
+            if (edgesOf[v] is { } known)
+                return (v, known);
+            List<int> edges = [];
+            for (int count = -1; count != Through(v, edges) + Passing(v, edges);)
+            {
+                count = edges.Count;
+                for (int e = 0; e < count; e++)
+                    CutsOf(edges[e]);
+                v = Find(v);
+            }
+            edgesOf[v] = edges;
+            return (v, edges);
+        }
+
+        private List<(int Point, Direction Way)> Passes(int v, List<int> edges)
+        {
+            // Each pass of the ring through v, the way it comes and the way it goes on.
+            List<(int Point, int Sense, Direction Way)> passes = [];
+            foreach (int edge in edges.Distinct())
+            {
+                (double Along, int Point)[] along = CutsOf(edge);
+                int count = along.Length + 2;
+                int At(int k) => PlaceOn(edge, along, k);
+                var way = Direction.Of(Points[ring[edge]], Points[ring[(edge + 1) % ring.Length]]);
+                for (int k = 0; k < count; k++)
+                {
+                    if (At(k) != v || (k > 0 && At(k - 1) == v))
+                        continue;
+                    int end = k;
+                    while (end + 1 < count && At(end + 1) == v)
+                        end++;
+                    if (k > 0)
+                        passes.Add((At(k - 1), -1, way.Reversed));
+                    if (end + 1 < count)
+                        passes.Add((At(end + 1), 1, way));
+                }
+            }
+
+            // Most points are passed once, coming from one and going on to another.
+            if (passes.Count == 2 && passes[0].Point != passes[1].Point)
+            {
+                (int Point, Direction Way) a = (passes[0].Point, passes[0].Way), b = (passes[1].Point, passes[1].Way);
+                return Direction.Compare(a.Way, b.Way) <= 0 ? [a, b] : [b, a];
+            }
+
+            // Passes along one edge add up; those that cancel leave no edge.
+            passes.Sort((p, q) => p.Point.CompareTo(q.Point));
+            List<(int Point, Direction Way)> sorted = [];
+            for (int p = 0; p < passes.Count;)
+            {
+                int q = p, sum = 0;
+                for (; q < passes.Count && passes[q].Point == passes[p].Point; q++)
+                    sum += passes[q].Sense;
+                if (sum != 0)
+                    sorted.Add((passes[p].Point, passes[p].Way));
+                p = q;
+            }
+            sorted.Sort((p, q) => Direction.Compare(p.Way, q.Way) is var order and not 0 ? order : p.Point.CompareTo(q.Point));
+            return sorted;
+        }
+
+        /// <summary>The kth point along the edge: its start, the cuts, its end.</summary>
+        private int PlaceOn(int edge, (double Along, int Point)[] along, int k) =>
+            Find(k == 0 ? ring[edge] : k == along.Length + 1 ? ring[(edge + 1) % ring.Length] : along[k - 1].Point);
+
+        /// <summary>Adds the edges through the point and its like that are not yet listed; gives how many are listed.</summary>
+        private int Through(int v, List<int> edges)
+        {
+            if (members[v] is { } joined)
+            {
+                foreach (int member in joined)
+                    EdgesOf(member, edges);
+            }
+            else
+            {
+                EdgesOf(v, edges);
+            }
+            return edges.Count;
+        }
+
+        private void EdgesOf(int place, List<int> edges)
+        {
+            if (place < corners)
+            {
+                foreach (int k in positions[place] ?? [])
+                {
+                    Add(k, edges);
+                    Add((k + ring.Length - 1) % ring.Length, edges);
+                }
+                if (touching.TryGetValue(place, out List<int>? through))
+                {
+                    foreach (int edge in through)
+                        Add(edge, edges);
+                }
+            }
+            else
+            {
+                (int first, int second) = crossed[place - corners];
+                Add(first, edges);
+                Add(second, edges);
+            }
+
+            static void Add(int edge, List<int> edges)
+            {
+                if (!edges.Contains(edge))
+                    edges.Add(edge);
+            }
+        }
+
+        /// <summary>Adds the edges that pass within a hair of the point, which a crossing rounded to it may lie on.</summary>
+        private int Passing(int v, List<int> edges)
+        {
+            Vector2 point = Points[v];
+            foreach (int edge in grid.At(point))
+            {
+                if (edges.Contains(edge))
+                    continue;
+                Vector2 a = Points[ring[edge]], b = Points[ring[(edge + 1) % ring.Length]];
+                double hair = grid.Hair(point), length = Vector2.Distance(a, b);
+                Vector2 low = Vector2.Min(a, b) - new Vector2((float)hair), high = Vector2.Max(a, b) + new Vector2((float)hair);
+                if (Vector2.Clamp(point, low, high) == point && Math.Abs(Side(a, b, point)) <= hair * length)
+                    edges.Add(edge);
+            }
+            return 0;
+        }
+
+        /// <summary>Whether the closed walk winds round the point.</summary>
+        private bool Winds(List<int> walk, Vector2 point)
+        {
+            int winding = 0;
+            for (int k = 0; k < walk.Count; k++)
+            {
+                Vector2 a = Points[walk[k]], b = Points[walk[(k + 1) % walk.Count]];
+                if (a.Y <= point.Y && b.Y > point.Y && Side(a, b, point) > 0)
+                    winding++;
+                else if (a.Y > point.Y && b.Y <= point.Y && Side(a, b, point) < 0)
+                    winding--;
+            }
+            return winding != 0;
+        }
+
+        /// <summary>The points inside the edge where others cross or touch it, in order along it. Those that lie as one
+        /// are joined, and one that lies on an end is that end.</summary>
+        private (double Along, int Point)[] CutsOf(int edge)
+        {
+            if (cuts[edge] is { } known)
+                return known;
+
+            found.Clear();
+            grid.Near(edge, near);
+            foreach (int other in near)
+                Meet(Math.Min(edge, other), Math.Max(edge, other), edge, found);
+            if (found.Count == 0)
+                return cuts[edge] = [];
+            found.Sort();
+            (int from, int to) = (ring[edge], ring[(edge + 1) % ring.Length]);
+            List<(double, int)> kept = [];
+            foreach ((double along, int point) in found)
+            {
+                if (along <= Together)
+                    Join(point, from);
+                else if (along >= 1 - Together)
+                    Join(point, to);
+                else if (kept.Count > 0 && along - kept[^1].Item1 <= Together)
+                    Join(point, kept[^1].Item2);
+                if (point != from && point != to)
+                    kept.Add((along, point));
+            }
+            return cuts[edge] = [.. kept];
+        }
+
+        private void Join(int p, int q)
+        {
+            (p, q) = (Find(p), Find(q));
+            if (p == q)
+                return;
+            (p, q) = (Math.Min(p, q), Math.Max(p, q));
+            parent[q] = p;
+            joins++;
+            (edgesOf[p], edgesOf[q]) = (null, null);
+            List<int> joined = members[p] ??= [p];
+            joined.AddRange((IEnumerable<int>?)members[q] ?? [q]);
+            members[q] = null;
+        }
+
+        /// <summary>Where edges i and j meet, as places along the edge asked for. Both edges give the same points, since
+        /// the lower always comes first.</summary>
+        private void Meet(int i, int j, int asked, List<(double, int)> found)
         {
             int n = ring.Length;
+            if (j == i + 1 || (i == 0 && j == n - 1))
+                return;
+
             (int a, int b, int c, int d) = (ring[i], ring[(i + 1) % n], ring[j], ring[(j + 1) % n]);
             (Vector2 A, Vector2 B, Vector2 C, Vector2 D) = (Points[a], Points[b], Points[c], Points[d]);
             bool apart = Vector2.LessThanAny(Vector2.Max(A, B), Vector2.Min(C, D))
@@ -178,44 +517,105 @@ internal static class OutlineRepair
             if (apart)
                 return;
 
-            (double rX, double rY, double sX, double sY) = ((double)B.X - A.X, (double)B.Y - A.Y, (double)D.X - C.X, (double)D.Y - C.Y);
-            (double qX, double qY) = ((double)C.X - A.X, (double)C.Y - A.Y);
-            double across = rX * sY - rY * sX;
-            if (across != 0)
-            {
-                double t = (qX * sY - qY * sX) / across, u = (qX * rY - qY * rX) / across;
-                if (t < 0 || t > 1 || u < 0 || u > 1)
-                    return;
-
-                // An end of one edge on the other is that end; elsewhere the crossing is a new point.
-                int point = t == 0 ? a : t == 1 ? b : u == 0 ? c : u == 1 ? d
-                    : PlaceOf(new((float)(A.X + t * rX), (float)(A.Y + t * rY)));
-                Cut(i, t, point);
-                Cut(j, u, point);
-            }
-            else if (qX * rY - qY * rX == 0)
+            double sideC = Side(A, B, C), sideD = Side(A, B, D);
+            if (sideC == 0 && sideD == 0)
             {
                 // Along one line: each end of either edge that lies inside the other.
-                Cut(i, Along(C, A, rX, rY), c);
-                Cut(i, Along(D, A, rX, rY), d);
-                Cut(j, Along(A, C, sX, sY), a);
-                Cut(j, Along(B, C, sX, sY), b);
+                shared = true;
+                Touch(C, c, A, B, i);
+                Touch(D, d, A, B, i);
+                Touch(A, a, C, D, j);
+                Touch(B, b, C, D, j);
+                return;
             }
-        }
-
-        private static double Along(Vector2 point, Vector2 from, double dX, double dY)
-        {
-            double length = dX * dX + dY * dY;
-            return length == 0 ? -1 : (((double)point.X - from.X) * dX + ((double)point.Y - from.Y) * dY) / length;
-        }
-
-        private void Cut(int edge, double along, int point)
-        {
-            if (along > 0 && along < 1 && point != ring[edge] && point != ring[(edge + 1) % ring.Length])
+            double sideA = Side(C, D, A), sideB = Side(C, D, B);
+            if (sideC == 0)
+                Touch(C, c, A, B, i);
+            if (sideD == 0)
+                Touch(D, d, A, B, i);
+            if (sideA == 0)
+                Touch(A, a, C, D, j);
+            if (sideB == 0)
+                Touch(B, b, C, D, j);
+            if (sideC * sideD < 0 && sideA * sideB < 0)
             {
-                (cuts[edge] ??= []).Add((along, point));
-                cutCount++;
+                double t = sideA / (sideA - sideB), u = sideC / (sideC - sideD);
+                int point = CrossingOf(i, j, A, B, t);
+                found.Add((asked == i ? t : u, point));
             }
+
+            // A corner on the other edge, which that edge is cut at; the corner learns which edges pass through it.
+            void Touch(Vector2 P, int p, Vector2 from, Vector2 to, int edge)
+            {
+                if (Vector2.Clamp(P, Vector2.Min(from, to), Vector2.Max(from, to)) != P || P == from || P == to)
+                    return;
+                List<int> through = touching.TryGetValue(p, out List<int>? known) ? known : touching[p] = [];
+                if (!through.Contains(edge))
+                    through.Add(edge);
+                if (edge == asked)
+                    found.Add((Along(P, from, to), p));
+            }
+        }
+
+        private int CrossingOf(int i, int j, Vector2 A, Vector2 B, double t)
+        {
+            if (!crossingOf.TryGetValue((i, j), out int place))
+            {
+                crossingOf[(i, j)] = place = Points.Count;
+                Points.Add(new((float)(A.X + t * ((double)B.X - A.X)), (float)(A.Y + t * ((double)B.Y - A.Y))));
+                crossed.Add((i, j));
+                parent.Add(place);
+                members.Add(null);
+                edgesOf.Add(null);
+                aroundOf.Add(null);
+            }
+            return place;
+        }
+
+        private static double Along(Vector2 point, Vector2 from, Vector2 to)
+        {
+            (double dX, double dY) = ((double)to.X - from.X, (double)to.Y - from.Y);
+            return (((double)point.X - from.X) * dX + ((double)point.Y - from.Y) * dY) / (dX * dX + dY * dY);
+        }
+    }
+
+    /// <summary>
+    /// Which side of the line from a through b the point lies on: positive to the left, and exactly zero only on it.
+    /// Differences of single-precision coordinates are exact in double precision, and the two products are subtracted
+    /// with their rounding errors kept, which leaves the sign right.
+    /// </summary>
+    internal static double Side(Vector2 a, Vector2 b, Vector2 point) =>
+        DifferenceOfProducts((double)b.X - a.X, (double)point.Y - a.Y, (double)b.Y - a.Y, (double)point.X - a.X);
+
+    /// <summary>p·q − r·s to within a few units in its last place, whatever the cancellation.</summary>
+    private static double DifferenceOfProducts(double p, double q, double r, double s)
+    {
+        double rs = r * s;
+        return Math.FusedMultiplyAdd(p, q, -rs) + Math.FusedMultiplyAdd(-r, s, rs);
+    }
+
+    /// <summary>The way along an edge, exact, as the half-plane it points into and its differences.</summary>
+    private readonly struct Direction(double x, double y)
+    {
+        public double X { get; } = x;
+
+        public double Y { get; } = y;
+
+        public static Direction Of(Vector2 from, Vector2 to) => new((double)to.X - from.X, (double)to.Y - from.Y);
+
+        public Direction Reversed => new(-X, -Y);
+
+        /// <summary>0 for the upper half, from the right up to but not including the left; 1 for the lower.</summary>
+        public int Half => Y > 0 || (Y == 0 && X > 0) ? 0 : 1;
+
+        /// <summary>Orders ways anticlockwise from the right.</summary>
+        public static int Compare(Direction p, Direction q)
+        {
+            int halves = p.Half.CompareTo(q.Half);
+            if (halves != 0)
+                return halves;
+            double turn = DifferenceOfProducts(p.X, q.Y, p.Y, q.X);
+            return turn > 0 ? -1 : turn < 0 ? 1 : 0;
         }
     }
 }

@@ -24,6 +24,9 @@ public sealed partial class QVExtrude : Component
     /// <summary>Whether the outline of the last build crossed or touched itself, and was repaired.</summary>
     public bool OutlineRepaired { get; private set; }
 
+    /// <summary>Whether the outline of the last build enclosed nothing, so that it has neither roof nor walls.</summary>
+    public bool OutlineEmpty { get; private set; }
+
     /// <summary>The child that the build made.</summary>
     public SceneObject? myobject { get; private set; }
 
@@ -33,8 +36,9 @@ public sealed partial class QVExtrude : Component
     public SceneObject Build(string? VectorData, Color color_top, Color color_side, ePolyform eFormType, int anchor)
     {
         (m_TopColor, m_SideColor) = (color_top, color_side);
-        prism = Extrude(FlatMesh(VectorData, out bool repaired), eFormType, lift: anchor == 0 ? 0 : extrudeDepth);
-        OutlineRepaired = repaired;
+        Mesh flat = FlatMesh(VectorData, out bool repaired);
+        (OutlineRepaired, OutlineEmpty) = (repaired, flat.Triangles.Length == 0);
+        prism = Extrude(flat, eFormType, lift: anchor == 0 ? 0 : extrudeDepth);
         StartChangeColor();
 
         myobject = new SceneObject("myObject3D") { Parent = Owner };
@@ -47,10 +51,12 @@ public sealed partial class QVExtrude : Component
     public SceneObject BuildEX(string? VectorData, Color color_top, Color color_side, ePolyform eFormType, int anchor) =>
         Build(VectorData, color_top, color_side, eFormType, anchor);
 
-    /// <summary>Reports, in debug mode, the object whose outline was repaired.</summary>
-    public static void ReportRepair(IEnumerable<QVExtrude> built, string what)
+    /// <summary>Reports, in debug mode, the object whose outline was repaired or encloses nothing.</summary>
+    public static void ReportOutline(IEnumerable<QVExtrude> built, string what)
     {
-        if (built.Any(extrusion => extrusion.OutlineRepaired))
+        if (built.Any(extrusion => extrusion.OutlineEmpty))
+            QVUtilAPI.Log($"the outline of {what} encloses no area, and has no roof");
+        else if (built.Any(extrusion => extrusion.OutlineRepaired))
             QVUtilAPI.Log($"the outline of {what} crosses or touches itself, and was repaired");
     }
 

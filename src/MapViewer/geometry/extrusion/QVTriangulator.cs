@@ -15,20 +15,29 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
     public int[] Triangulate() => Clip(out _);
 
     /// <summary>
-    /// The triangles of <see cref="Triangulate"/> where it clips the polygon to the end. Otherwise the ring is repaired
-    /// first (spikes dropped, split where it crosses or touches itself) and its loops clipped one by one, so that every
-    /// triangle runs clockwise. A polygon without area gives none.
+    /// The triangles of <see cref="Triangulate"/> where it clips the polygon to the end. Otherwise what the ring encloses
+    /// is found, as loops that no edge crosses, and those are clipped one by one, so that every triangle runs clockwise.
+    /// A polygon without area gives none.
     /// </summary>
     /// <param name="points">The corners, with the points where the ring crosses itself after them.</param>
     /// <param name="repaired">Whether the ring had to be repaired, and that gave triangles.</param>
     public int[] Cover(out Vector2[] points, out bool repaired)
     {
-        int[] triangles = Clip(out bool complete);
         (points, repaired) = (m_points, false);
-        if (complete || m_points.Length < 3)
+
+        // Corners so far apart that their differences overflow leave no sum of the clipping finite.
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (Vector2 corner in m_points)
+            (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
+        Vector2 extent = max - min;
+        if (m_points.Length < 3 || !float.IsFinite(extent.X * extent.Y))
+            return [];
+
+        int[] triangles = Clip(out bool complete);
+        if (complete)
             return triangles;
 
-        // A scribble keeps what was clipped of it, turned to face up.
+        // A scribble that crosses itself beyond counting keeps what was clipped of it, turned to face up.
         (Vector2[] Points, List<int[]> Loops)? split = OutlineRepair.Split(m_points);
         Vector2[] all = split?.Points ?? m_points;
         List<int> covered = split is null ? [.. triangles] : [];
@@ -39,7 +48,7 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
                 covered.Add(loop[corner]);
         }
         if (covered.Count == 0)
-            return triangles;
+            return [];
 
         OutlineRepair.TurnClockwise(all, covered);
         (points, repaired) = (all, true);
@@ -89,6 +98,35 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         PointGrid? grid = remaining >= GridFrom ? PointGrid.Of(m_points) : null;
         var triangles = new int[3 * (remaining - 2)];
         int found = 0, failures = 0, v = remaining - 1;
+
+        // There the working order is a ring of links, so that cutting an ear moves no entries; the candidates come in
+        // the same order.
+        if (grid is not null)
+        {
+            var next = new int[remaining];
+            for (int i = 0; i < remaining; i++)
+                next[order[i]] = order[(i + 1) % remaining];
+            for (int first = order[^1]; remaining > 2;)
+            {
+                if (failures == 2 * remaining)
+                    return triangles[..found];
+
+                (int a, int b, int c) = (first, next[first], next[next[first]]);
+                if (!grid.Snip(a, b, c))
+                {
+                    (first, failures) = (b, failures + 1);
+                    continue;
+                }
+                (triangles[found], triangles[found + 1], triangles[found + 2]) = (a, b, c);
+                found += 3;
+                grid.Remove(b);
+                (next[a], first, remaining, failures) = (c, c, remaining - 1, 0);
+            }
+            Array.Reverse(triangles);
+            complete = true;
+            return triangles;
+        }
+
         while (remaining > 2)
         {
             // Twice round without an ear: the polygon crosses itself, or what is left of it is a line.
@@ -98,7 +136,7 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
             int u = Wrap(v);
             v = Wrap(u + 1);
             int w = Wrap(v + 1);
-            if (!(grid?.Snip(order[u], order[v], order[w]) ?? Snip(u, v, w, remaining, order)))
+            if (!Snip(u, v, w, remaining, order))
             {
                 failures++;
                 continue;
@@ -106,7 +144,6 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
 
             (triangles[found], triangles[found + 1], triangles[found + 2]) = (order[u], order[v], order[w]);
             found += 3;
-            grid?.Remove(order[v]);
             order.AsSpan((v + 1)..remaining).CopyTo(order.AsSpan(v));
             remaining--;
             failures = 0;

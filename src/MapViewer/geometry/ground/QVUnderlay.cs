@@ -86,7 +86,7 @@ public sealed partial class QVUnderlay : PlacedModel<QDSceneUnderlayObjInfo>
         SceneObject prism = QVResourceManager.Instance.CopyTemplate(kind.Template, kind.Name, Owner);
         QVExtrude extrusion = prism.Require<QVExtrude>();
         extrusion.Build(hSceneObjInfo.CustomVectorInfo, top, side, QVExtrude.ePolyform.all, anchor: 0);
-        QVExtrude.ReportRepair([extrusion], $"the underlay \"{hSceneObjInfo.ID}\"");
+        QVExtrude.ReportOutline([extrusion], $"the underlay \"{hSceneObjInfo.ID}\"");
         return Adopt(prism, kind.Tag);
     }
 

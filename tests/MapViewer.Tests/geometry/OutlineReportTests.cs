@@ -1,0 +1,30 @@
+using MapViewer.SampleMap;
+
+namespace MapViewer.Tests;
+
+/// <summary>What debug mode says of a room or underlay whose outline cannot be roofed as it is given.</summary>
+public sealed class OutlineReportTests : HostedTest
+{
+    private const string NoRoof = "encloses no area, and has no roof", Repaired = "crosses or touches itself, and was repaired";
+
+    // All on one line; a room of 1 cm so far out that its corners round to one point; corners whose distances overflow;
+    // a bow-tie and a {7/3} star, which are repaired; a square, which is neither.
+    [Theory]
+    [InlineData("0,0,1,1,2,2,3,3,1,1", NoRoof)]
+    [InlineData("10000000,0,10000000.01,0,10000000.01,0.01,10000000,0.01", NoRoof)]
+    [InlineData("-3e38,-3e38,3e38,-3e38,3e38,3e38,-3e38,3e38", NoRoof)]
+    [InlineData("-0.5,-0.5,0.5,0.5,0.5,-0.5,-0.5,0.5", Repaired)]
+    [InlineData("0,0.5,-0.217,-0.45,0.391,0.312,-0.487,-0.111,0.487,-0.111,-0.391,0.312,0.217,-0.45", Repaired)]
+    [InlineData("-0.5,-0.5,0.5,-0.5,0.5,0.5,-0.5,0.5", null)]
+    public void Debug_mode_names_the_room_and_the_underlay_in_one_line(string outline, string? said)
+    {
+        F1.AddPoi("room").WithBody(PoiBody.Polygon).SetContent("VertexInfo", outline);
+        F1.AddUnderlay("ground").Set("CustomVectorInfo", outline);
+        Open();
+
+        string[] lines = [.. Host.Log.Where(line => line.StartsWith("the outline of", StringComparison.Ordinal))];
+        string[] expected = said is null ? [] : [$"the outline of the POI \"room-object\" {said}", $"the outline of the underlay \"ground\" {said}"];
+        Assert.Equal(expected.Order(), lines.Order());
+        Assert.Empty(Host.Errors);
+    }
+}
