@@ -1,0 +1,182 @@
+using MapViewer.SampleMap;
+
+namespace MapViewer.Tests;
+
+/// <summary>Model files whose structure would end, freeze or swamp the importer, and valid ones that come near.</summary>
+public sealed class HostileModelTests : HostedTest
+{
+    private const string Loop = "its nodes are parented in a loop";
+
+    /// <summary>Each file, by name, with the reason for its refusal.</summary>
+    public static TheoryData<string, bool, string> Hostile => new()
+    {
+        { "a node under itself", true, Loop },
+        { "a node under itself", false, Loop },
+        { "a long loop", true, Loop },
+        { "a long loop", false, Loop },
+        { "a loop that the root cannot reach", true, Loop },
+        { "a loop that the root cannot reach", false, Loop },
+        { "shared nodes", true, "its nodes come to more than 100,000 with each one copied under each of its parents" },
+        { "shared nodes", false, "its nodes come to more than 100,000 with each one copied under each of its parents" },
+        { "a chain too deep", true, "its nodes are nested more than 20,000 deep" },
+        { "a chain too deep", false, "its nodes are nested more than 20,000 deep" },
+        { "an array that lies", true, "an array claims 300,000,000 values in 64 packed bytes" },
+        { "an array that lies", false, "an array claims 300,000,000 values in " },
+        { "arrays that unpack to gigabytes", true, "its packed arrays unpack to more than 1,073,741,824 bytes" },
+    };
+
+    public static byte[] FileOf(string name, bool binary)
+    {
+        FbxDocument document = name switch
+        {
+            "a node under itself" => SelfLoop(),
+            "a long loop" => LongLoop(),
+            "a loop that the root cannot reach" => UnreachableLoop(),
+            "shared nodes" => FbxDocument.Shared(24),
+            "a chain too deep" => FbxDocument.Chain(FbxStructure.MaxDepth),
+            "an array that lies" => FbxDocument.Chain(1).WithPackedVertices(300_000_000, new byte[64]),
+            "arrays that unpack to gigabytes" => Gigabytes(),
+            _ => throw new ArgumentException(name),
+        };
+        return binary ? document.ToBinary() : document.ToText();
+
+        static FbxDocument SelfLoop()
+        {
+            FbxDocument document = FbxDocument.Chain(2);
+            return document.Link(2, 2);
+        }
+
+        static FbxDocument LongLoop()
+        {
+            FbxDocument document = FbxDocument.Chain(10);
+            return document.Link(1, 10);
+        }
+
+        static FbxDocument UnreachableLoop()
+        {
+            FbxDocument document = FbxDocument.Chain(1);
+            long a = document.AddModel("a"), b = document.AddModel("b");
+            return document.Link(a, b).Link(b, a);
+        }
+
+        static FbxDocument Gigabytes()
+        {
+            FbxDocument document = FbxDocument.Chain(1);
+            byte[] packed = FbxDocument.PackedZeros(64 << 20);
+            for (int i = 0; i < 17; i++)
+                document.WithPackedVertices((64 << 20) / 8, packed);
+            return document;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void A_hostile_file_is_refused_wherever_a_model_goes_and_the_viewer_goes_on(
+        string name, bool binary, string reason)
+    {
+        byte[] file = FileOf(name, binary);
+        Map.AddFile(MapProject.ModelFolder + "bad.fbx", file).AddFile(MapProject.ModelFolder + "bad-ground.fbx", file)
+            .AddFile(MapProject.ResourceFolder + "bad.fbx", file);
+        Map.Theme.AddResource("bad.fbx", file).AddPoiTemplate("bad", model: null);
+        F1.AddPoi("kiosk").FromTheme("bad");
+        F1.AddModelFacility("tower", "bad");
+        F2.AddModelUnderlay("mound", "bad-ground");
+        Map.AddScene("F3");
+        Name(Map);
+
+        Assert.Empty(Load("F1"));
+        Assert.Empty(Load("F2"));
+        Assert.Equal([Loaded], Load("F3"));
+        Host.Send("create3dObject", "bad", "bad.fbx", 1);
+
+        Assert.Equal("F3", Ask("getCurrentMapId").Text(0));
+        string[] files = ["Themes/Theme01/Resource/bad.fbx", "Scenes/Resource/bad.fbx", "bad-ground.fbx", "Common/Resource/bad.fbx"];
+        Assert.All(files, file => Assert.Contains(Host.Errors, line => line.StartsWith("error: ", StringComparison.Ordinal)
+            && line.Contains($"{file}\" is refused: {reason}", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pivots_on_every_node_of_a_long_chain_do_not_count_towards_its_depth(bool binary)
+    {
+        FbxDocument chain = FbxDocument.Chain(5_000, pivots: true);
+
+        SceneObject root = Import(binary ? chain.ToBinary() : chain.ToText());
+
+        int depth = 0;
+        for (SceneObject? node = root.GetChild(0); node is not null; node = node.ChildCount > 0 ? node.GetChild(0) : null)
+            depth++;
+        Assert.Equal(5_000 + 1, depth);
+        Assert.Equal("link_4999", root.GetInTree<MeshRenderer>().Single().Owner.Name);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Shared_nodes_are_copied_under_each_parent_as_the_reader_counts_them(bool binary)
+    {
+        byte[] file = binary ? FbxDocument.Shared(4).ToBinary() : FbxDocument.Shared(4).ToText();
+
+        SceneObject root = Import(file);
+
+        // The root, then 2, 4, 8 and 16 copies of the levels.
+        Assert.Equal(1 + 2 + 4 + 8 + 16, CountTree(root.GetChild(0)));
+        Assert.Equal((null, 5), (FbxStructure.Read(file).Refusal, FbxStructure.Read(file).Depth));
+    }
+
+    [Fact]
+    public void Every_model_of_the_project_passes_and_the_reader_sees_its_nodes_as_the_importer_does()
+    {
+        string folder = SampleMall.Build().Write(Host.Folder.Path + "mall/");
+        string[] sampleModels = Directory.GetFiles(folder, "*.fbx", SearchOption.AllDirectories);
+        Assert.NotEmpty(sampleModels);
+        IEnumerable<byte[]> models = sampleModels.Select(File.ReadAllBytes)
+            .Concat(new[] { FbxModel.Cube(), FbxModel.ThemePoi(), FbxModel.Chain(10_000), Textured("FF0000") }
+                .Select(model => model.ToBytes()))
+            .Append(FbxDocument.Chain(3).ToText());
+
+        Assert.All(models, file =>
+        {
+            FbxStructure structure = FbxStructure.Read(file);
+            ModelFile? model = FbxReader.Read(file);
+
+            Assert.Equal((null, true), (structure.Refusal, structure.Complete));
+            Assert.NotNull(model);
+            Assert.Equal(Depth(model.Root), structure.Depth);
+        });
+
+        static int Depth(ModelNode root)
+        {
+            int deepest = 0;
+            var pending = new Stack<(ModelNode Node, int Depth)>([(root, 1)]);
+            while (pending.TryPop(out var next))
+            {
+                deepest = Math.Max(deepest, next.Depth);
+                foreach (ModelNode child in next.Node.Children)
+                    pending.Push((child, next.Depth + (child.Name.Contains("_$AssimpFbx$_", StringComparison.Ordinal) ? 0 : 1)));
+            }
+            return deepest;
+        }
+    }
+
+    private static int CountTree(SceneObject top)
+    {
+        int count = 0;
+        var pending = new Stack<SceneObject>([top]);
+        while (pending.TryPop(out SceneObject? node))
+        {
+            count++;
+            foreach (SceneObject child in node.Children)
+                pending.Push(child);
+        }
+        return count;
+    }
+
+    private SceneObject Import(byte[] file)
+    {
+        Host.Project.s_Path_MapDataPath = Host.Folder.Path;
+        Host.Folder.Write("model.fbx", file);
+        return Assert.IsType<SceneObject>(QVFBXLoader.Instance.Load("model.fbx", false, out _));
+    }
+}
