@@ -5,21 +5,27 @@ using MapViewer.SampleMap;
 
 namespace MapViewer.Bench;
 
-/// <summary>What hostile models cost the published program before it refuses them, and what the check costs a good one.</summary>
+/// <summary>
+/// What hostile models cost the published program before it refuses them, what deep ones cost it to load, and what the
+/// check costs a good one.
+/// </summary>
 internal static class ModelBench
 {
     public static void Run(string viewer, Site site)
     {
-        (string Name, byte[] File)[] hostile =
+        (string Name, byte[] File)[] models =
         [
             ("a chain of 1,000,000 nodes", FbxDocument.Chain(1_000_000).ToBinary()),
             ("a long loop", FbxDocument.Chain(1_000).Link(1, 1_000).ToBinary()),
             ("an array that claims 300,000,000 values", FbxDocument.Chain(1).WithPackedVertices(300_000_000, new byte[64]).ToBinary()),
+            ("a chain of 5,000 nodes with pivots", FbxDocument.Chain(5_000, pivots: true).ToBinary()),
+            ("a chain of 19,999 nodes, the deepest allowed, with every step of a transform",
+                FbxDocument.Chain(19_999, everyStep: true).ToBinary()),
         ];
         string resources = site.ProjectFolder + MapProject.ResourceFolder;
         Directory.CreateDirectory(resources);
-        for (int i = 0; i < hostile.Length; i++)
-            File.WriteAllBytes($"{resources}{i}.fbx", hostile[i].File);
+        for (int i = 0; i < models.Length; i++)
+            File.WriteAllBytes($"{resources}{i}.fbx", models[i].File);
 
         using var host = PipeConnection.Start(new ViewerLaunch(viewer));
         host.WaitFor("onLoadStart");
@@ -29,9 +35,10 @@ internal static class ModelBench
         host.WaitFor("loadMap");
         host.CatchUp();
         using var process = Process.GetProcessById(host.Viewer.Id);
-        for (int i = 0; i < hostile.Length; i++)
+        for (int i = 0; i < models.Length; i++)
         {
             long before = Status(process, "VmRSS:");
+            int errors = host.Viewer.Errors.Count();
             ResetPeak(process);
             double milliseconds = Report.Milliseconds(() =>
             {
@@ -39,7 +46,7 @@ internal static class ModelBench
                 host.Send("getCurrentMapId");
                 host.WaitFor("getCurrentMapId");
             });
-            Report.Line($"{hostile[i].Name} refused", milliseconds, "ms");
+            Report.Line($"{models[i].Name} {(host.Viewer.Errors.Count() > errors ? "refused" : "loaded")}", milliseconds, "ms");
             Report.Line($"  its peak above the viewer's own", (Status(process, "VmHWM:") - before) / 1024.0, "MB");
         }
     }

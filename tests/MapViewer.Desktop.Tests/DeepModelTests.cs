@@ -3,19 +3,22 @@ using System.Text.RegularExpressions;
 namespace MapViewer.Desktop.Tests;
 
 /// <summary>
-/// Models whose nodes form one long chain, as converters write them, or whose structure is hostile, in each place that
-/// takes a model.
+/// Models whose nodes form one long chain, as converters write them or with pivots on every node, or whose structure is
+/// hostile, in each place that takes a model.
 /// </summary>
 public class DeepModelTests
 {
     private const string Ground = "808080", Facility = "C00000", Underlay = "00C000", ThemePoi = "0000C0", Object = "C0C000";
 
-    [DeskFact]
-    public void A_chain_of_ten_thousand_nodes_is_drawn_wherever_a_model_goes()
+    [DeskTheory]
+    [InlineData("a chain of ten thousand nodes")]
+    [InlineData("five thousand nodes with pivots")]
+    [InlineData("five thousand nodes with pivots, as text")]
+    public void A_deep_model_is_drawn_wherever_a_model_goes(string file)
     {
         using var desk = new Desk();
         using var host = PipeConnection.Start(desk.Launch);
-        (MapProject map, MapScene first) = MapWith(FbxModel.Chain(10_000, new("chain", Object)).ToBytes());
+        (MapProject map, MapScene first) = MapWith(Deep(file));
         first.AddModelFacility("tower", "deep").At(-20, 0, 20).Sized(10, 10, 10).Colored(Facility);
         first.AddModelUnderlay("mound", "deep-ground").At(20, 0, 20).Sized(10, 10, 10).Colored(Underlay);
         first.AddPoi("kiosk").FromTheme("deep").Named(new Names(English: null)).At(-20, 0, -20).Colored(ThemePoi);
@@ -71,6 +74,15 @@ public class DeepModelTests
         Assert.All(files, file => Assert.Contains(host.Viewer.Errors, line => Regex.IsMatch(
             line, $"^error: (loadMap|create3dObject): .*{file}\" is refused: {Regex.Escape(reason)}$")));
     }
+
+    // The importer puts nodes of its own for the pivots between each node and its parent.
+    private static byte[] Deep(string name) => name switch
+    {
+        "a chain of ten thousand nodes" => FbxModel.Chain(10_000, new("chain", Object)).ToBytes(),
+        "five thousand nodes with pivots" => FbxDocument.Chain(5_000, pivots: true, color: Object).ToBinary(),
+        "five thousand nodes with pivots, as text" => FbxDocument.Chain(5_000, pivots: true, color: Object).ToText(),
+        _ => throw new ArgumentException(name),
+    };
 
     private static byte[] Hostile(string name) => name switch
     {

@@ -20,18 +20,32 @@ public sealed class FbxDocument
     /// <summary>The ID of the file's root, which every top node names as its parent.</summary>
     public const long Root = 0;
 
-    /// <summary>Adds a node with a turn and a scale about pivots, as exporters write them for every node.</summary>
-    public long AddModel(string name, bool pivots = false, (double X, double Y, double Z)? at = null)
+    /// <summary>
+    /// Adds a node with, if asked, a turn and a scale about pivots, as exporters write them for every node, or with every
+    /// step of a transform that the format has, each of which the importer makes a node of its own.
+    /// </summary>
+    public long AddModel(string name, bool pivots = false, (double X, double Y, double Z)? at = null, bool everyStep = false)
     {
         long id = ++lastId;
         var properties = new Record("Properties70");
         if (at is var (x, y, z))
             properties.Children.Add(new("P", "Lcl Translation", "Lcl Translation", "", "A", x, y, z));
-        if (pivots)
+        if (pivots || everyStep)
         {
             properties.Children.Add(new("P", "RotationPivot", "Vector3D", "Vector", "", 0.5, 0.0, 0.5));
             properties.Children.Add(new("P", "ScalingPivot", "Vector3D", "Vector", "", 0.5, 0.0, 0.5));
             properties.Children.Add(new("P", "Lcl Rotation", "Lcl Rotation", "", "A", 0.0, 0.01, 0.0));
+        }
+        if (everyStep)
+        {
+            // Steps that undo each other, so that the chain still stands upright.
+            foreach (string step in (string[])["RotationOffset", "ScalingOffset", "GeometricTranslation"])
+                properties.Children.Add(new("P", step, "Vector3D", "Vector", "", 0.0, 0.001, 0.0));
+            properties.Children.Add(new("P", "PreRotation", "Vector3D", "Vector", "", 0.0, 0.01, 0.0));
+            properties.Children.Add(new("P", "PostRotation", "Vector3D", "Vector", "", 0.0, 0.01, 0.0));
+            properties.Children.Add(new("P", "GeometricRotation", "Vector3D", "Vector", "", 0.0, 0.01, 0.0));
+            properties.Children.Add(new("P", "Lcl Scaling", "Lcl Scaling", "", "A", 1.0, 1.0, 1.0001));
+            properties.Children.Add(new("P", "GeometricScaling", "Vector3D", "Vector", "", 1.0, 1.0, 1.0001));
         }
         objects.Add(new Record("Model", id, new ObjectName("Model", name), "Null")
             .With(new Record("Version", 232), properties));
@@ -75,14 +89,17 @@ public sealed class FbxDocument
         return this;
     }
 
-    /// <summary>A chain of nodes, each a small step above its parent, with a cube at its end.</summary>
-    public static FbxDocument Chain(int length, bool pivots = false, string color = "FFFFFF")
+    /// <summary>
+    /// A chain of nodes, each a small step above its parent, with a cube at its end in the part that the viewer recolours.
+    /// </summary>
+    public static FbxDocument Chain(int length, bool pivots = false, string color = "FFFFFF", bool everyStep = false)
     {
         var document = new FbxDocument();
         long parent = Root;
         for (int i = 0; i < length; i++)
         {
-            long node = document.AddModel($"link_{i}", pivots, (0, 1.0 / length, 0));
+            string name = i == length - 1 ? "basic_obj_cube" : $"link_{i}";
+            long node = document.AddModel(name, pivots, (0, 1.0 / length, 0), everyStep);
             document.Link(node, parent);
             parent = node;
         }

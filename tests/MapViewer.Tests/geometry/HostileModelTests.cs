@@ -108,7 +108,9 @@ public sealed class HostileModelTests : HostedTest
         for (SceneObject? node = root.GetChild(0); node is not null; node = node.ChildCount > 0 ? node.GetChild(0) : null)
             depth++;
         Assert.Equal(5_000 + 1, depth);
-        Assert.Equal("link_4999", root.GetInTree<MeshRenderer>().Single().Owner.Name);
+        MeshRenderer cube = root.GetInTree<MeshRenderer>().Single();
+        Assert.Equal("basic_obj_cube", cube.Owner.Name);
+        Assert.True(cube.Bounds.IsFinite, $"The cube lies at {cube.Bounds}.");
     }
 
     [Theory]
