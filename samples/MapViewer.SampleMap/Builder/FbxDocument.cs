@@ -38,7 +38,7 @@ public sealed class FbxDocument
         }
         if (everyStep)
         {
-            // Steps that undo each other, so that the chain still stands upright.
+            // Small steps of each kind. The post-rotation is undone where it applies, so it cancels the pre-rotation.
             foreach (string step in (string[])["RotationOffset", "ScalingOffset", "GeometricTranslation"])
                 properties.Children.Add(new("P", step, "Vector3D", "Vector", "", 0.0, 0.001, 0.0));
             properties.Children.Add(new("P", "PreRotation", "Vector3D", "Vector", "", 0.0, 0.01, 0.0));

@@ -95,12 +95,15 @@ public sealed class HostileModelTests : HostedTest
             && line.Contains($"{file}\" is refused: {reason}", StringComparison.Ordinal)));
     }
 
+    // The importer's own nodes for the steps of each transform, six and fourteen a level here, go far past the limit.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Pivots_on_every_node_of_a_long_chain_do_not_count_towards_its_depth(bool binary)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void Pivots_on_every_node_of_a_long_chain_do_not_count_towards_its_depth(bool binary, bool everyStep)
     {
-        FbxDocument chain = FbxDocument.Chain(5_000, pivots: true);
+        FbxDocument chain = FbxDocument.Chain(5_000, pivots: true, everyStep: everyStep);
 
         SceneObject root = Import(binary ? chain.ToBinary() : chain.ToText());
 
