@@ -82,10 +82,20 @@ public sealed class FbxDocument
         return this;
     }
 
-    /// <summary>Names a parent of the node, or of a mesh or material.</summary>
-    public FbxDocument Link(long child, long parent)
+    /// <summary>Names a parent of the node, or of a mesh or material; or, with a property, what the child sets in it.</summary>
+    public FbxDocument Link(long child, long parent, string kind = "OO", string? property = null)
     {
-        connections.Add(new Record("C", "OO", child, parent));
+        connections.Add(property is null ? new Record("C", kind, child, parent) : new Record("C", kind, child, parent, property));
+        return this;
+    }
+
+    /// <summary>Adds records nested so deep within the objects, none of them a node.</summary>
+    public FbxDocument WithNestedRecords(int depth)
+    {
+        var top = new Record("Nest");
+        for (Record inner = top; depth > 1; depth--)
+            inner.Children.Add(inner = new Record("Nest"));
+        objects.Add(top);
         return this;
     }
 

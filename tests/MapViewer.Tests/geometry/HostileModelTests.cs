@@ -22,17 +22,35 @@ public sealed class HostileModelTests : HostedTest
         { "a chain too deep", false, "its nodes are nested more than 20,000 deep" },
         { "an array that lies", true, "an array claims 300,000,000 values in 64 packed bytes" },
         { "an array that lies", false, "an array claims 300,000,000 values in " },
-        { "arrays that unpack to gigabytes", true, "its packed arrays unpack to more than 1,073,741,824 bytes" },
+        { "a few shared nodes", true, "its nodes under several parents add more than 1,000 copies" },
+        { "a few shared nodes", false, "its nodes under several parents add more than 1,000 copies" },
+        { "arrays that unpack to gigabytes", true, "its packed arrays unpack to more than 67,108,864 bytes" },
+        { "a loop through a link of another kind", true, Loop },
+        { "a loop through a link of another kind", false, Loop },
+        { "records nested too deep", true, "its records are nested more than 1,000 deep" },
+        { "records nested too deep", false, "its records are nested more than 1,000 deep" },
+        { "a file cut short", true, "it cannot be read past byte " },
+        { "a file cut short", false, "it cannot be read past byte " },
     };
 
     public static byte[] FileOf(string name, bool binary)
     {
+        // What follows a part that cannot be read may hold anything, so the file is refused as it is cut.
+        if (name == "a file cut short")
+        {
+            byte[] whole = FileOf("a node under itself", binary);
+            return whole[..^(binary ? 40 : 4)];
+        }
+
         FbxDocument document = name switch
         {
             "a node under itself" => SelfLoop(),
             "a long loop" => LongLoop(),
             "a loop that the root cannot reach" => UnreachableLoop(),
             "shared nodes" => FbxDocument.Shared(24),
+            "a few shared nodes" => FbxDocument.Shared(10),
+            "a loop through a link of another kind" => FbxDocument.Chain(2).Link(2, 2, kind: "XX"),
+            "records nested too deep" => FbxDocument.Chain(1).WithNestedRecords(FbxStructure.MaxNesting + 1),
             "a chain too deep" => FbxDocument.Chain(FbxStructure.MaxDepth),
             "an array that lies" => FbxDocument.Chain(1).WithPackedVertices(300_000_000, new byte[64]),
             "arrays that unpack to gigabytes" => Gigabytes(),
@@ -95,6 +113,24 @@ public sealed class HostileModelTests : HostedTest
             && line.Contains($"{file}\" is refused: {reason}", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void A_file_too_long_is_refused_unread_and_each_later_use_gives_the_same_reason()
+    {
+        Map.AddFile(MapProject.ResourceFolder + "huge.fbx", FbxDocument.Chain(1).ToBinary());
+        Name(Map);
+        string path = Directory.GetFiles(Host.Folder.Path, "huge.fbx", SearchOption.AllDirectories).Single();
+        using (FileStream file = File.OpenWrite(path))
+            file.SetLength(QVFBXLoader.MaxFileBytes + 1);
+
+        Assert.Equal([Loaded], Load("F1"));
+        Host.Send("create3dObject", "first", "huge.fbx", 1);
+        Host.Send("create3dObject", "second", "huge.fbx", 1);
+
+        Assert.Equal("F1", Ask("getCurrentMapId").Text(0));
+        const string Reason = "Common/Resource/huge.fbx\" is refused: it is 1,073,741,825 bytes long, more than 1,073,741,824";
+        Assert.Equal(2, Host.Errors.Count(line => line.StartsWith("error: ", StringComparison.Ordinal) && line.Contains(Reason, StringComparison.Ordinal)));
+    }
+
     // The importer's own nodes for the steps of each transform, six and fourteen a level here, go far past the limit.
     [Theory]
     [InlineData(true, false)]
@@ -146,7 +182,7 @@ public sealed class HostileModelTests : HostedTest
             FbxStructure structure = FbxStructure.Read(file);
             ModelFile? model = FbxReader.Read(file);
 
-            Assert.Equal((null, true), (structure.Refusal, structure.Complete));
+            Assert.Null(structure.Refusal);
             Assert.NotNull(model);
             Assert.Equal(Depth(model.Root), structure.Depth);
         });

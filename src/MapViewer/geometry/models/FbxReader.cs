@@ -23,9 +23,9 @@ internal static unsafe class FbxReader
     private const int MostAuxiliaryNodes = 17;
 
     // Assimp walks the records and the tree of nodes by recursion as it reads, checks, converts and frees them. It needs
-    // some 700 bytes a level. Where the structure is known, the stack is sized for it; elsewhere a level takes thirty
-    // bytes of a file at the least. A stack is only reserved; a model uses what it needs.
-    private const long BaseStack = 16 << 20, StackPerLevel = 1 << 10, StackPerByte = 32;
+    // some 700 bytes a level. The stack is sized for the structure that was read; it is only reserved, and a model uses
+    // what it needs.
+    private const long BaseStack = 16 << 20, StackPerLevel = 1 << 10;
 
     /// <summary>The model, or null when Assimp cannot read the data. Assimp's own copy is freed at once.</summary>
     /// <exception cref="MapDataException">The file's structure is refused before Assimp reads it.</exception>
@@ -37,9 +37,7 @@ internal static unsafe class FbxReader
         FbxStructure structure = FbxStructure.Read(data);
         if (structure.Refusal is { } refusal)
             throw new MapDataException(refusal);
-        long stack = structure.Complete
-            ? BaseStack + StackPerLevel * (structure.Nesting + (1L + MostAuxiliaryNodes) * structure.Depth)
-            : BaseStack + StackPerByte * data.Length;
+        long stack = BaseStack + StackPerLevel * (structure.Nesting + (1L + MostAuxiliaryNodes) * structure.Depth);
 
         (ModelFile? File, int Depth) read = default;
         ExceptionDispatchInfo? fault = null;

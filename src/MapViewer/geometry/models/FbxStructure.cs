@@ -11,8 +11,8 @@ namespace MapViewer;
 /// </summary>
 /// <remarks>
 /// Any bytes may come: the reader keeps its own stack, reads each byte a bounded number of times, and holds little more
-/// than a few numbers for each node. Where it loses its way it stops, and what it has read so far still counts: more
-/// of the file could only add parents and arrays. Assimp refuses what neither of them can read.
+/// than a few numbers for each node. It reads the grammar at least as loosely as Assimp does. Where it still loses its
+/// way before the end, it refuses the file: Assimp may read on, past anything that was checked.
 /// </remarks>
 internal sealed class FbxStructure
 {
@@ -22,15 +22,25 @@ internal sealed class FbxStructure
     /// <summary>The most nodes that a tree may hold once each node is copied under each of its parents.</summary>
     public const int MaxNodes = 100_000;
 
+    /// <summary>The most copies, beyond one of each, that nodes under several parents may add; exporters write none.</summary>
+    public const int MaxSharedCopies = 1_000;
+
+    /// <summary>The deepest that records may nest within each other; exporters write ten or so.</summary>
+    public const int MaxNesting = 1_000;
+
     /// <summary>The most bytes that the packed arrays of a file may unpack to, together.</summary>
-    public const long MaxUnpacked = 1L << 30;
+    public const long MaxUnpacked = 64L << 20;
 
     // Deflate writes no more than 258 bytes in two bits.
     private const long MaxPackRatio = 1032, PackSlack = 1032;
 
-    private static readonly SearchValues<byte> WordEnds = SearchValues.Create(" \t\r\n,{};:\""u8);
+    // Assimp takes a form feed and a NUL as a line's end.
+    private static readonly SearchValues<byte> Blanks = SearchValues.Create(" \t\r\n\f\0,"u8);
+    private static readonly SearchValues<byte> LineEnds = SearchValues.Create("\r\n\f\0"u8);
+    private static readonly SearchValues<byte> WordEnds = SearchValues.Create(" \t\r\n\f\0,{};:\""u8);
 
-    private static ReadOnlySpan<byte> BinaryMagic => "Kaydara FBX Binary  \0"u8;
+    // Assimp looks no further than these.
+    private static ReadOnlySpan<byte> BinaryMagic => "Kaydara FBX Binary"u8;
 
     private readonly Dictionary<long, int> models = [];
     private readonly List<(long Child, long Parent)> links = [];
@@ -43,9 +53,6 @@ internal sealed class FbxStructure
     /// <summary>Why the file is refused; null when it is not, or when the reader cannot tell.</summary>
     public string? Refusal { get; private set; }
 
-    /// <summary>Whether the reader understood the whole file, so that the numbers below are the file's.</summary>
-    public bool Complete { get; private set; }
-
     /// <summary>How deep the file's own nodes nest, its root included; 1 with no nodes.</summary>
     public int Depth { get; private set; } = 1;
 
@@ -56,10 +63,22 @@ internal sealed class FbxStructure
     public static FbxStructure Read(ReadOnlySpan<byte> data)
     {
         var structure = new FbxStructure();
-        bool complete = data.StartsWith(BinaryMagic) ? structure.ReadBinary(data) : structure.ReadText(data);
-        structure.Complete = complete && structure.Refusal is null;
+        long stop = data.StartsWith(BinaryMagic) ? structure.ReadBinary(data) : structure.ReadText(data);
+        if (stop >= 0)
+            structure.Refusal ??= $"it cannot be read past byte {Count(stop)}";
         structure.Refusal ??= structure.CheckTree();
         return structure;
+    }
+
+    /// <summary>Notes one more level of records; false when it is refused.</summary>
+    private bool Nest(int open)
+    {
+        Nesting = Math.Max(Nesting, open);
+        if (open <= MaxNesting)
+            return true;
+
+        Refusal = $"its records are nested more than {Count(MaxNesting)} deep";
+        return false;
     }
 
     private static string Count(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
@@ -129,12 +148,13 @@ internal sealed class FbxStructure
         foreach (int c in children.AsSpan(first[count], first[count + 1] - first[count]))
             (copies[c], depth[c]) = (Math.Min(copies[c] + 1, MaxNodes + 1L), 2);
 
-        long total = 1;
+        long total = 1, shared = 0;
         int deepest = 1, placed = 0;
         while (ready.TryDequeue(out int node))
         {
             placed++;
             total = Math.Min(total + copies[node], MaxNodes + 1L);
+            shared = Math.Min(shared + Math.Max(copies[node] - 1, 0), MaxNodes + 1L);
             if (copies[node] > 0)
                 deepest = Math.Max(deepest, depth[node]);
             foreach (int c in children.AsSpan(first[node], first[node + 1] - first[node]))
@@ -154,75 +174,82 @@ internal sealed class FbxStructure
             return $"its nodes are nested more than {Count(MaxDepth)} deep";
         if (total > MaxNodes)
             return $"its nodes come to more than {Count(MaxNodes)} with each one copied under each of its parents";
+        if (shared > MaxSharedCopies)
+            return $"its nodes under several parents add more than {Count(MaxSharedCopies)} copies";
         return null;
     }
 
-    /// <summary>Reads records until the end or a refusal; false where they stop making sense.</summary>
-    private bool ReadBinary(ReadOnlySpan<byte> data)
+    /// <summary>Reads records as Assimp does, until the end or a refusal; where they stop making sense, or -1.</summary>
+    private long ReadBinary(ReadOnlySpan<byte> data)
     {
         const int VersionAt = 23, FirstRecord = 27;
         if (data.Length < FirstRecord)
-            return false;
+            return data.Length;
 
         bool wide = BinaryPrimitives.ReadUInt32LittleEndian(data[VersionAt..]) >= 7500;
-        int header = wide ? 25 : 13;
+        int word = wide ? 8 : 4, header = 3 * word + 1;
+
+        // A list ends where the block of zeros that closes its record begins.
         var open = new List<(long End, Section Section)>();
         long at = FirstRecord;
         while (true)
         {
             long listEnd = open.Count > 0 ? open[^1].End : data.Length;
-            if (open.Count > 0 && at == listEnd)
+            if (open.Count > 0 && at >= listEnd)
             {
+                if (at > listEnd || data.Slice((int)at, header).ContainsAnyExcept((byte)0))
+                    return at;
                 open.RemoveAt(open.Count - 1);
+                at += header;
+                continue;
+            }
+            if (at + word > listEnd)
+                return open.Count == 0 ? -1 : at;
+
+            ReadOnlySpan<byte> record = data[(int)at..];
+            long end = wide ? (long)BinaryPrimitives.ReadUInt64LittleEndian(record) : BinaryPrimitives.ReadUInt32LittleEndian(record);
+            if (end == 0)
+            {
+                // Assimp stops at an empty word outside any list, and steps over one within a list.
+                if (open.Count == 0)
+                    return -1;
+                at += word;
                 continue;
             }
             if (at + header > listEnd)
-                return open.Count == 0;
+                return at;
 
-            ReadOnlySpan<byte> record = data[(int)at..];
-            (long end, long properties, long length) = wide
-                ? ((long)BinaryPrimitives.ReadUInt64LittleEndian(record), (long)BinaryPrimitives.ReadUInt64LittleEndian(record[8..]),
-                    (long)BinaryPrimitives.ReadUInt64LittleEndian(record[16..]))
-                : (BinaryPrimitives.ReadUInt32LittleEndian(record), BinaryPrimitives.ReadUInt32LittleEndian(record[4..]),
-                    BinaryPrimitives.ReadUInt32LittleEndian(record[8..]));
+            (long properties, long length) = wide
+                ? ((long)BinaryPrimitives.ReadUInt64LittleEndian(record[8..]), (long)BinaryPrimitives.ReadUInt64LittleEndian(record[16..]))
+                : (BinaryPrimitives.ReadUInt32LittleEndian(record[4..]), BinaryPrimitives.ReadUInt32LittleEndian(record[8..]));
             int nameLength = record[header - 1];
-            if (end == 0)
-            {
-                // The record that closes a list; the file's own list ends with one before its footer.
-                if (open.Count == 0)
-                    return true;
-                open.RemoveAt(open.Count - 1);
-                at = listEnd;
-                continue;
-            }
-
             long propertiesAt = at + header + nameLength;
             if (end <= at || end > listEnd || length < 0 || propertiesAt > end || length > end - propertiesAt || properties < 0)
-                return false;
+                return at;
 
-            Section section = open.Count == 0 ? SectionOf(data.Slice((int)at + header, nameLength)) : Section.None;
+            ReadOnlySpan<byte> name = data.Slice((int)at + header, nameLength);
+            Section section = open.Count == 0 ? SectionOf(name) : Section.None;
             Section parent = open.Count > 0 ? open[^1].Section : Section.None;
             var kind = parent switch
             {
-                Section.Objects when data.Slice((int)at + header, nameLength).SequenceEqual("Model"u8) => Record.Model,
-                Section.Connections when data.Slice((int)at + header, nameLength).SequenceEqual("C"u8) => Record.Link,
+                Section.Objects when name.SequenceEqual("Model"u8) => Record.Model,
+                Section.Connections when name.SequenceEqual("C"u8) => Record.Link,
                 _ => Record.Other,
             };
-            if (!ReadProperties(data.Slice((int)propertiesAt, (int)length), properties, kind))
-                return false;
+            int stop = ReadProperties(data.Slice((int)propertiesAt, (int)length), properties, kind);
             if (Refusal is not null)
-                return false;
+                return -1;
+            if (stop >= 0)
+                return propertiesAt + stop;
 
             at = propertiesAt + length;
-            if (at < end)
-            {
-                open.Add((end, section));
-                Nesting = Math.Max(Nesting, open.Count);
-            }
-            else
-            {
-                at = end;
-            }
+            if (at == end)
+                continue;
+            if (end - at < header)
+                return at;
+            open.Add((end - header, section));
+            if (!Nest(open.Count))
+                return -1;
         }
     }
 
@@ -230,16 +257,16 @@ internal sealed class FbxStructure
         name.SequenceEqual("Objects"u8) ? Section.Objects
         : name.SequenceEqual("Connections"u8) ? Section.Connections : Section.None;
 
-    /// <summary>Reads a record's properties, noting a model or a link; false where they do not fit.</summary>
-    private bool ReadProperties(ReadOnlySpan<byte> list, long count, Record kind)
+    /// <summary>Reads a record's properties, noting a model or a link; where they stop making sense, or -1.</summary>
+    private int ReadProperties(ReadOnlySpan<byte> list, long count, Record kind)
     {
         Span<long> ids = stackalloc long[3];
-        bool linksModels = false;
+        bool linksModels = true;
         int at = 0;
         for (long i = 0; i < count; i++)
         {
             if (at >= list.Length)
-                return false;
+                return at;
 
             byte type = list[at++];
             ReadOnlySpan<byte> rest = list[at..];
@@ -254,24 +281,30 @@ internal sealed class FbxStructure
                     break;
                 case (byte)'I' or (byte)'F':
                     size = 4;
-                    if (type == 'I' && rest.Length >= 4 && i < 3)
+                    if (type == 'I' && i < 3 && kind != Record.Other && rest.Length >= 4)
                         ids[(int)i] = BinaryPrimitives.ReadInt32LittleEndian(rest);
                     break;
                 case (byte)'D' or (byte)'L':
                     size = 8;
-                    if (type == 'L' && rest.Length >= 8 && i < 3)
+                    if (type == 'L' && i < 3 && kind != Record.Other && rest.Length >= 8)
                         ids[(int)i] = BinaryPrimitives.ReadInt64LittleEndian(rest);
                     break;
                 case (byte)'S' or (byte)'R':
                     if (rest.Length < 4)
-                        return false;
+                        return at;
                     size = 4 + (int)Math.Min(BinaryPrimitives.ReadUInt32LittleEndian(rest), int.MaxValue - 4);
-                    if (i == 0 && type == 'S' && size <= rest.Length)
-                        linksModels = rest[4..size] is [(byte)'O', (byte)'O' or (byte)'P'];
+                    // Every kind of link but one between properties joins objects; one to a property places nothing.
+                    if (kind == Record.Link && type == 'S' && size <= rest.Length && (i == 0 ? rest[4..size].SequenceEqual("PP"u8) : i == 3 && size > 4))
+                        linksModels = false;
                     break;
-                case (byte)'f' or (byte)'i' or (byte)'d' or (byte)'l' or (byte)'b' or (byte)'c':
+                case (byte)'b':
+                    // Assimp takes the rest of the list as this value.
+                    count = i + 1;
+                    size = rest.Length;
+                    break;
+                case (byte)'f' or (byte)'i' or (byte)'d' or (byte)'l' or (byte)'c':
                     if (rest.Length < 12)
-                        return false;
+                        return at;
                     long values = BinaryPrimitives.ReadUInt32LittleEndian(rest);
                     uint encoding = BinaryPrimitives.ReadUInt32LittleEndian(rest[4..]);
                     long stored = BinaryPrimitives.ReadUInt32LittleEndian(rest[8..]);
@@ -279,17 +312,17 @@ internal sealed class FbxStructure
                     if (encoding == 0 && values * width != stored)
                     {
                         Refusal = $"an array claims {Count(values)} values in {Count(stored)} bytes";
-                        return true;
+                        return at;
                     }
                     if (encoding == 1 && !CheckPacked(values, width, stored))
-                        return true;
+                        return at;
                     size = 12 + (int)Math.Min(stored, int.MaxValue - 12);
                     break;
                 default:
-                    return false;
+                    return at - 1;
             }
             if (size > rest.Length)
-                return false;
+                return at;
             at += size;
         }
 
@@ -297,29 +330,29 @@ internal sealed class FbxStructure
             AddModel(ids[0]);
         else if (kind == Record.Link && linksModels && count >= 3)
             links.Add((ids[1], ids[2]));
-        return true;
+        return -1;
     }
 
-    /// <summary>Reads the text form: keys, values and braces; false where they stop making sense.</summary>
-    private bool ReadText(ReadOnlySpan<byte> data)
+    /// <summary>Reads the text form: keys, values and braces; where they stop making sense, or -1.</summary>
+    private long ReadText(ReadOnlySpan<byte> data)
     {
         var open = new List<Section>();
         var element = new TextElement();
         int at = 0;
         while (true)
         {
-            while (at < data.Length && data[at] is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n' or (byte)',')
-                at++;
+            int blank = data[at..].IndexOfAnyExcept(Blanks);
+            at = blank < 0 ? data.Length : at + blank;
             if (at == data.Length)
             {
                 Finish(ref element);
-                return open.Count == 0;
+                return open.Count == 0 ? -1 : at;
             }
 
             byte next = data[at];
             if (next == ';')
             {
-                int line = data[at..].IndexOf((byte)'\n');
+                int line = data[at..].IndexOfAny(LineEnds);
                 at = line < 0 ? data.Length : at + line;
             }
             else if (next == '{')
@@ -327,14 +360,15 @@ internal sealed class FbxStructure
                 Section section = open.Count == 0 ? element.Section : Section.None;
                 Finish(ref element);
                 open.Add(section);
-                Nesting = Math.Max(Nesting, open.Count);
+                if (!Nest(open.Count))
+                    return -1;
                 at++;
             }
             else if (next == '}')
             {
                 Finish(ref element);
                 if (open.Count == 0)
-                    return false;
+                    return at;
                 open.RemoveAt(open.Count - 1);
                 at++;
             }
@@ -344,7 +378,7 @@ internal sealed class FbxStructure
                 if (close < 0)
                 {
                     Finish(ref element);
-                    return false;
+                    return at;
                 }
                 element.Add(data.Slice(at + 1, close), quoted: true);
                 at += close + 2;
@@ -371,13 +405,12 @@ internal sealed class FbxStructure
                         },
                     };
                 }
-                else if (word is [(byte)'*', .. var claim]
-                    && long.TryParse(claim, NumberStyles.None, CultureInfo.InvariantCulture, out long values)
+                else if (word is [(byte)'*', .. var claim] && Number(claim) is { } values
                     && values > (data.Length - at) / 2 + 1)
                 {
                     // Each value takes a digit and a separator at the least.
                     Refusal = $"an array claims {Count(values)} values in {Count(data.Length - at)} bytes";
-                    return false;
+                    return -1;
                 }
                 else
                 {
@@ -385,6 +418,17 @@ internal sealed class FbxStructure
                 }
             }
         }
+    }
+
+    /// <summary>A number as Assimp reads it, from its leading digits, as 64 bits without a sign; null with none.</summary>
+    private static long? Number(ReadOnlySpan<byte> word)
+    {
+        bool negative = word is [(byte)'-', ..];
+        int digits = word[(negative ? 1 : 0)..].IndexOfAnyExceptInRange((byte)'0', (byte)'9');
+        ReadOnlySpan<byte> leading = word.Slice(negative ? 1 : 0, digits < 0 ? word.Length - (negative ? 1 : 0) : digits);
+        if (leading.IsEmpty || !ulong.TryParse(leading, NumberStyles.None, CultureInfo.InvariantCulture, out ulong value))
+            return null;
+        return negative ? -(long)value : (long)value;
     }
 
     private void Finish(ref TextElement element)
@@ -421,16 +465,17 @@ internal sealed class FbxStructure
 
         public void Add(ReadOnlySpan<byte> value, bool quoted)
         {
-            if (Kind != Record.Other && Values < 3)
+            if (Kind != Record.Other && Values < 4)
             {
-                long? number = !quoted && long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture,
-                    out long parsed) ? parsed : null;
+                long? number = quoted ? null : Number(value);
                 if (Values == 0)
-                    (First, LinksModels) = (number, quoted && value is [(byte)'O', (byte)'O' or (byte)'P']);
+                    (First, LinksModels) = (number, !(quoted && value.SequenceEqual("PP"u8)));
                 else if (Values == 1)
                     Second = number;
-                else
+                else if (Values == 2)
                     Third = number;
+                else if (quoted && !value.IsEmpty)
+                    LinksModels = false;
             }
             Values++;
         }
