@@ -75,11 +75,14 @@ public class FbxStructureTests
         byte[] text = HostileModelTests.FileOf("a node under itself", binary: false);
         byte[] file = name switch
         {
-            "a binary mark of only its first 18 bytes" => [.. "Kaydara FBX BinaryXY\0"u8, .. HostileModelTests.FileOf("a node under itself", binary: true).AsSpan(21)],
+            "a binary mark of only its first 18 bytes" =>
+                [.. "Kaydara FBX BinaryXY\0"u8, .. HostileModelTests.FileOf("a node under itself", binary: true).AsSpan(21)],
             "an ID with a suffix" => Replace(text, SelfLink, "C: \"OO\", 2x, 2x"),
             "an ID with a fraction" => Replace(text, SelfLink, "C: \"OO\", 2.0, 2.0"),
-            "an ID of 64 bits without a sign" => Replace(Replace(text, SelfLink, "C: \"OO\", 18446744073709551615, 18446744073709551615"),
-                "Model: 2,", "Model: 18446744073709551615,"),
+            "an ID of 64 bits without a sign" => Replace(
+                Replace(text, SelfLink, "C: \"OO\", 18446744073709551615, 18446744073709551615"),
+                "Model: 2,",
+                "Model: 18446744073709551615,"),
             "values split by form feeds" => Replace(text, SelfLink, "C: \"OO\",\f2,\f2"),
             "a comment that ends at a carriage return" => Replace(text, SelfLink, "; note\r" + SelfLink),
             "a comment that ends at a form feed" => Replace(text, SelfLink, "; note\f" + SelfLink),

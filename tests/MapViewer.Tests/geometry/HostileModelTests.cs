@@ -128,7 +128,8 @@ public sealed class HostileModelTests : HostedTest
 
         Assert.Equal("F1", Ask("getCurrentMapId").Text(0));
         const string Reason = "Common/Resource/huge.fbx\" is refused: it is 1,073,741,825 bytes long, more than 1,073,741,824";
-        Assert.Equal(2, Host.Errors.Count(line => line.StartsWith("error: ", StringComparison.Ordinal) && line.Contains(Reason, StringComparison.Ordinal)));
+        Assert.Equal(2, Host.Errors.Count(line =>
+            line.StartsWith("error: ", StringComparison.Ordinal) && line.Contains(Reason, StringComparison.Ordinal)));
     }
 
     // The importer's own nodes for the steps of each transform, six and fourteen a level here, go far past the limit.
@@ -175,7 +176,9 @@ public sealed class HostileModelTests : HostedTest
         IEnumerable<byte[]> models = sampleModels.Select(File.ReadAllBytes)
             .Concat(new[] { FbxModel.Cube(), FbxModel.ThemePoi(), FbxModel.Chain(10_000), Textured("FF0000") }
                 .Select(model => model.ToBytes()))
-            .Append(FbxDocument.Chain(3).ToText());
+            .Append(FbxDocument.Chain(3).ToText())
+            .Append(FbxDocument.Chain(3, pivots: true, everyStep: true).ToText(version: 7500))
+            .Append(FbxDocument.Chain(3, pivots: true, everyStep: true).ToBinary(version: 7500));
 
         Assert.All(models, file =>
         {

@@ -34,7 +34,7 @@ internal sealed class FbxStructure
     // Deflate writes no more than 258 bytes in two bits.
     private const long MaxPackRatio = 1032, PackSlack = 1032;
 
-    // Assimp takes a form feed and a NUL as a line's end.
+    // Assimp ends a line at a form feed too. A NUL, at which it stops, is read past as a blank, which can only see more.
     private static readonly SearchValues<byte> Blanks = SearchValues.Create(" \t\r\n\f\0,"u8);
     private static readonly SearchValues<byte> LineEnds = SearchValues.Create("\r\n\f\0"u8);
     private static readonly SearchValues<byte> WordEnds = SearchValues.Create(" \t\r\n\f\0,{};:\""u8);
@@ -50,7 +50,7 @@ internal sealed class FbxStructure
     {
     }
 
-    /// <summary>Why the file is refused; null when it is not, or when the reader cannot tell.</summary>
+    /// <summary>Why the file is refused; null when it is not.</summary>
     public string? Refusal { get; private set; }
 
     /// <summary>How deep the file's own nodes nest, its root included; 1 with no nodes.</summary>
@@ -207,7 +207,9 @@ internal sealed class FbxStructure
                 return open.Count == 0 ? -1 : at;
 
             ReadOnlySpan<byte> record = data[(int)at..];
-            long end = wide ? (long)BinaryPrimitives.ReadUInt64LittleEndian(record) : BinaryPrimitives.ReadUInt32LittleEndian(record);
+            long end = wide
+                ? (long)BinaryPrimitives.ReadUInt64LittleEndian(record)
+                : BinaryPrimitives.ReadUInt32LittleEndian(record);
             if (end == 0)
             {
                 // Assimp stops at an empty word outside any list, and steps over one within a list.
@@ -220,7 +222,8 @@ internal sealed class FbxStructure
                 return at;
 
             (long properties, long length) = wide
-                ? ((long)BinaryPrimitives.ReadUInt64LittleEndian(record[8..]), (long)BinaryPrimitives.ReadUInt64LittleEndian(record[16..]))
+                ? ((long)BinaryPrimitives.ReadUInt64LittleEndian(record[8..]),
+                    (long)BinaryPrimitives.ReadUInt64LittleEndian(record[16..]))
                 : (BinaryPrimitives.ReadUInt32LittleEndian(record[4..]), BinaryPrimitives.ReadUInt32LittleEndian(record[8..]));
             int nameLength = record[header - 1];
             long propertiesAt = at + header + nameLength;
@@ -294,8 +297,11 @@ internal sealed class FbxStructure
                         return at;
                     size = 4 + (int)Math.Min(BinaryPrimitives.ReadUInt32LittleEndian(rest), int.MaxValue - 4);
                     // Every kind of link but one between properties joins objects; one to a property places nothing.
-                    if (kind == Record.Link && type == 'S' && size <= rest.Length && (i == 0 ? rest[4..size].SequenceEqual("PP"u8) : i == 3 && size > 4))
+                    if (kind == Record.Link && type == 'S' && size <= rest.Length
+                        && (i == 0 ? rest[4..size].SequenceEqual("PP"u8) : i == 3 && size > 4))
+                    {
                         linksModels = false;
+                    }
                     break;
                 case (byte)'b':
                     // Assimp takes the rest of the list as this value.
@@ -420,7 +426,8 @@ internal sealed class FbxStructure
         }
     }
 
-    /// <summary>A number as Assimp reads it, from its leading digits, as 64 bits without a sign; null with none.</summary>
+    /// <summary>A number as Assimp reads it: its leading digits, as 64 bits without a sign; null with none.</summary>
+    /// <remarks>A minus in front is kept, which names no object that Assimp could name otherwise.</remarks>
     private static long? Number(ReadOnlySpan<byte> word)
     {
         bool negative = word is [(byte)'-', ..];
