@@ -25,6 +25,7 @@ public sealed class HostileModelTests : HostedTest
         { "a few shared nodes", true, "its nodes under several parents add more than 1,000 copies" },
         { "a few shared nodes", false, "its nodes under several parents add more than 1,000 copies" },
         { "arrays that unpack to gigabytes", true, "its packed arrays unpack to more than 67,108,864 bytes" },
+        { "arrays that pack too well", true, "its packed arrays unpack to 16,777,216 bytes, more than 64 times the " },
         { "a loop through a link of another kind", true, Loop },
         { "a loop through a link of another kind", false, Loop },
         { "records nested too deep", true, "its records are nested more than 1,000 deep" },
@@ -54,6 +55,7 @@ public sealed class HostileModelTests : HostedTest
             "a chain too deep" => FbxDocument.Chain(FbxStructure.MaxDepth),
             "an array that lies" => FbxDocument.Chain(1).WithPackedVertices(300_000_000, new byte[64]),
             "arrays that unpack to gigabytes" => Gigabytes(),
+            "arrays that pack too well" => FbxDocument.Chain(1).WithPackedVertices((16 << 20) / 8, FbxDocument.PackedZeros(16 << 20)),
             _ => throw new ArgumentException(name),
         };
         return binary ? document.ToBinary() : document.ToText();

@@ -31,6 +31,13 @@ internal sealed class FbxStructure
     /// <summary>The most bytes that the packed arrays of a file may unpack to, together.</summary>
     public const long MaxUnpacked = 64L << 20;
 
+    /// <summary>
+    /// How many times their packed size the packed arrays may unpack to, once they come to more than
+    /// <see cref="RatioFrom"/>: the importer makes a vertex of every index, so a few kilobytes of repeated indices would
+    /// hold it for seconds. Real arrays of that size hold coordinates, which pack a few times at most.
+    /// </summary>
+    public const long MaxRatio = 64, RatioFrom = 8L << 20;
+
     // Deflate writes no more than 258 bytes in two bits.
     private const long MaxPackRatio = 1032, PackSlack = 1032;
 
@@ -44,7 +51,7 @@ internal sealed class FbxStructure
 
     private readonly Dictionary<long, int> models = [];
     private readonly List<(long Child, long Parent)> links = [];
-    private long unpacked;
+    private long unpacked, packedTotal;
 
     private FbxStructure()
     {
@@ -66,7 +73,7 @@ internal sealed class FbxStructure
         long stop = data.StartsWith(BinaryMagic) ? structure.ReadBinary(data) : structure.ReadText(data);
         if (stop >= 0)
             structure.Refusal ??= $"it cannot be read past byte {Count(stop)}";
-        structure.Refusal ??= structure.CheckTree();
+        structure.Refusal ??= structure.CheckRatio() ?? structure.CheckTree();
         return structure;
     }
 
@@ -95,6 +102,7 @@ internal sealed class FbxStructure
         }
 
         unpacked += values * size;
+        packedTotal += packed;
         if (unpacked > MaxUnpacked)
         {
             Refusal = $"its packed arrays unpack to more than {Count(MaxUnpacked)} bytes";
@@ -102,6 +110,12 @@ internal sealed class FbxStructure
         }
         return true;
     }
+
+    // Judged over the whole file, since one array of a real model may pack far better than the rest.
+    private string? CheckRatio() =>
+        unpacked > RatioFrom && unpacked > packedTotal * MaxRatio
+            ? $"its packed arrays unpack to {Count(unpacked)} bytes, more than {MaxRatio} times the {Count(packedTotal)} bytes that hold them"
+            : null;
 
     /// <summary>Whether the links form a tree that is neither looped, too large nor too deep once copied out.</summary>
     private string? CheckTree()
