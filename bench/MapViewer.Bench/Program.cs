@@ -7,13 +7,30 @@ if (args is ["--outlines"])
     return 0;
 }
 
+if (args is ["--model-check"])
+{
+    ModelBench.RunCheck();
+    return 0;
+}
+
+if (args is ["--models", var published])
+{
+    using var small = new Site(200);
+    Console.WriteLine("hostile models");
+    ModelBench.Run(published, small);
+    return 0;
+}
+
 if (args is not [var viewer, .. var sizes])
 {
-    Console.Error.WriteLine("usage: MapViewer.Bench <path of the published MapViewer.Desktop> [rooms...], or MapViewer.Bench --outlines");
+    Console.Error.WriteLine("usage: MapViewer.Bench <path of the published MapViewer.Desktop> [rooms...], "
+        + "MapViewer.Bench --models <path of the published MapViewer.Desktop>, MapViewer.Bench --outlines, "
+        + "or MapViewer.Bench --model-check");
     return 2;
 }
 
 OutlineBench.Run();
+ModelBench.RunCheck();
 foreach (string rooms in sizes is [] ? ["200", "2000", "10000"] : sizes)
 {
     using var site = new Site(int.Parse(rooms, CultureInfo.InvariantCulture));
@@ -21,5 +38,10 @@ foreach (string rooms in sizes is [] ? ["200", "2000", "10000"] : sizes)
     ProgramBench.Run(viewer, site);
     using var frames = new FrameBench(site);
     frames.Run();
+}
+using (var small = new Site(200))
+{
+    Console.WriteLine("hostile models");
+    ModelBench.Run(viewer, small);
 }
 return 0;

@@ -11,6 +11,12 @@ public sealed class DeskFactAttribute : FactAttribute
     public DeskFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs an X server.";
 }
 
+/// <inheritdoc cref="DeskFactAttribute"/>
+public sealed class DeskTheoryAttribute : TheoryAttribute
+{
+    public DeskTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs an X server.";
+}
+
 /// <summary>Where the real program is tried: an X display of its own that the window fills, a mouse, and a folder.</summary>
 public sealed class Desk : IDisposable
 {

@@ -30,6 +30,25 @@ public class SceneTests : WorldTest
         Assert.Throws<ArgumentException>(() => parent.Parent = child);
     }
 
+    // A model's nodes are placed in the world and then put under their parents, each a little turned: the rounding of
+    // one level must not grow at the next.
+    [Fact]
+    public void Turned_objects_put_one_under_another_keep_their_placement_far_down()
+    {
+        var parent = new SceneObject("top");
+        for (int i = 1; i <= 200; i++)
+        {
+            var next = new SceneObject($"link {i}") { Position = new(0, i, 0), Rotation = Rotations.Euler(0, 0.5f * i, 0) };
+            next.Parent = parent;
+            parent = next;
+        }
+
+        AssertNear(new(0, 200, 0), parent.Position);
+        AssertNear(Vector3.One, parent.LocalScale);
+        AssertNear(Rotations.Euler(0, 100, 0).Rotate(Vectors.Forward), parent.Forward);
+        Assert.Equal(1, parent.Rotation.Length(), 1e-4);
+    }
+
     [Fact]
     public void Zero_scales_and_directions_give_no_NaN()
     {

@@ -158,8 +158,10 @@ public sealed partial class SceneObject
         return chain;
     }
 
+    // A world rotation is a product of many and only nearly of unit length. Its conjugate would scale what it undoes by
+    // that length squared, which the child's world rotation takes on, so that the error doubled at each level down.
     private Quaternion InverseTransformRotation(Quaternion world) =>
-        Rotation.IsIdentity ? world : Quaternion.Conjugate(worldRotation) * world;
+        Rotation.IsIdentity ? world : Quaternion.Inverse(worldRotation) * world;
 
     /// <summary>Sets the local values that give the present world placement under another parent, shear apart.</summary>
     private void ExpressPlacementIn(SceneObject newParent)

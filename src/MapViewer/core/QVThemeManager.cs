@@ -146,7 +146,10 @@ public sealed class QVThemeManager : Component
             return;
         }
         if (model is null)
+        {
+            QVUtilAPI.LogFailure("loadMap", SceneModels.Missing(path));
             return;
+        }
 
         loader.SetActive(path, false);
         model.Parent = m_oRootTheme;

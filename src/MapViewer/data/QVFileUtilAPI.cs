@@ -18,6 +18,13 @@ public static class QVFileUtilAPI
         return path;
     }
 
+    /// <summary>The file's length in bytes, or null when there is no such file.</summary>
+    public static long? lengthOfFile(string filename)
+    {
+        var path = pathForDocumentsFile(filename);
+        return Exists(path) ? new FileInfo(path).Length : null;
+    }
+
     /// <summary>The file's content, or null when there is no such file.</summary>
     public static byte[]? readByteFromFile(string filename)
     {

@@ -161,19 +161,24 @@ public sealed class ModelImportTests : IDisposable
     }
 
     [Fact]
-    public void A_file_is_imported_once_and_so_is_an_unreadable_one_but_a_missing_one_is_looked_for_again()
+    public void A_file_is_imported_once_and_so_are_unreadable_and_refused_ones_but_a_missing_one_is_looked_for_again()
     {
         Assert.Null(Loader.Load("a.fbx", false, out _));
         viewer.Folder.Write("a.fbx", FbxModel.Cube().ToBytes());
         viewer.Folder.Write("cut.fbx", FbxModel.Cube().ToBytes()[..3000]);
         viewer.Folder.Write("empty.fbx", "");
 
-        foreach (string file in new[] { "a.fbx", "cut.fbx", "empty.fbx" })
+        foreach (string file in new[] { "a.fbx", "empty.fbx" })
         {
             SceneObject? first = Loader.Load(file, false, out bool firstExisted);
             Assert.Same(first, Loader.Load(file, false, out bool secondExisted));
             Assert.Equal((file == "a.fbx", false, true), (first is not null, firstExisted, secondExisted));
         }
+
+        // A file cut short may hold anything past the cut, so it is refused, and for the same reason each time.
+        string refusal = Assert.Throws<MapDataException>(() => Loader.Load("cut.fbx", false, out _)).Message;
+        Assert.StartsWith("the model \"cut.fbx\" is refused: it cannot be read past byte ", refusal, StringComparison.Ordinal);
+        Assert.Equal(refusal, Assert.Throws<MapDataException>(() => Loader.Load("cut.fbx", false, out _)).Message);
         Assert.Equal(3, Loader.fbx_load_count);
     }
 

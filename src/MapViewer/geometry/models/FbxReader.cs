@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.ExceptionServices;
 using Assimp;
 using Assimp.Unmanaged;
@@ -15,20 +16,28 @@ internal static unsafe class FbxReader
         | PostProcessSteps.FindInvalidData | PostProcessSteps.FindInstances | PostProcessSteps.FlipUVs
         | PostProcessSteps.FlipWindingOrder;
 
-    /// <summary>The deepest tree of nodes that is read: the top node is at depth 1.</summary>
-    public const int MaxDepth = 20_000;
+    private const int MaxDepth = FbxStructure.MaxDepth;
 
-    // Assimp walks the tree of nodes by recursion as it reads, checks, converts and frees it: before the depth is known.
-    // It needs some 700 bytes a level, and a level takes thirty bytes of a file at the least, so a stack of its own, in
-    // step with the file, is deep enough for any tree. A stack is only reserved; a model uses what it needs.
-    private const long BaseStack = 16 << 20, StackPerByte = 32;
+    // Assimp's own nodes for the steps of a transform, such as a pivot, lie between a node and its parent.
+    private const string AuxiliaryNode = "_$AssimpFbx$_";
+    private const int MostAuxiliaryNodes = 17;
+
+    // Assimp walks the records and the tree of nodes by recursion as it reads, checks, converts and frees them. It needs
+    // some 700 bytes a level. The stack is sized for the structure that was read; it is only reserved, and a model uses
+    // what it needs.
+    private const long BaseStack = 16 << 20, StackPerLevel = 1 << 10;
 
     /// <summary>The model, or null when Assimp cannot read the data. Assimp's own copy is freed at once.</summary>
-    /// <exception cref="MapDataException">The tree of nodes is deeper than <see cref="MaxDepth"/>.</exception>
+    /// <exception cref="MapDataException">The file's structure is refused before Assimp reads it.</exception>
     public static ModelFile? Read(byte[] data)
     {
         if (data.Length == 0)
             return null;
+
+        FbxStructure structure = FbxStructure.Read(data);
+        if (structure.Refusal is { } refusal)
+            throw new MapDataException(refusal);
+        long stack = BaseStack + StackPerLevel * (structure.Nesting + (1L + MostAuxiliaryNodes) * structure.Depth);
 
         (ModelFile? File, int Depth) read = default;
         ExceptionDispatchInfo? fault = null;
@@ -44,13 +53,16 @@ internal static unsafe class FbxReader
                     fault = ExceptionDispatchInfo.Capture(cause);
                 }
             },
-            (int)Math.Min(BaseStack + StackPerByte * data.Length, int.MaxValue))
+            (int)Math.Min(stack, int.MaxValue))
         { Name = "FBX import" };
         reader.Start();
         reader.Join();
         fault?.Throw();
         if (read.Depth > MaxDepth)
-            throw new MapDataException($"its nodes are nested more than {MaxDepth:N0} deep");
+        {
+            throw new MapDataException(
+                $"its nodes are nested more than {MaxDepth.ToString("N0", CultureInfo.InvariantCulture)} deep");
+        }
 
         // Meshes belong to the world of this thread.
         foreach (MeshCashInfo mesh in read.File?.Meshes ?? [])
@@ -89,20 +101,24 @@ internal static unsafe class FbxReader
     private static T[] ReadAll<T>(nint pointers, uint count, Converter<nint, T> read) =>
         Array.ConvertAll(View<nint>(pointers, count).ToArray(), read);
 
-    /// <summary>The tree, depth first; none when it goes deeper than is allowed, which ends the walk there.</summary>
+    /// <summary>
+    /// The tree, depth first; none when the file's own nodes go deeper than is allowed, which ends the walk there.
+    /// </summary>
     private static (ModelNode?, int Depth) ReadNodes(nint top)
     {
         ModelNode? root = null;
-        var pending = new Stack<(nint Node, List<ModelNode>? Siblings, int Depth)>([(top, null, 1)]);
+        var pending = new Stack<(nint Node, List<ModelNode>? Siblings, int ParentDepth)>([(top, null, 0)]);
         while (pending.TryPop(out var next))
         {
-            if (next.Depth > MaxDepth)
-                return (null, next.Depth);
-
             var source = MemoryHelper.MarshalStructure<AiNode>(next.Node);
+            string name = source.Name.GetString();
+            int depth = next.ParentDepth + (name.Contains(AuxiliaryNode, StringComparison.Ordinal) ? 0 : 1);
+            if (depth > MaxDepth)
+                return (null, depth);
+
             ReadOnlySpan<nint> children = View<nint>(source.Children, source.NumChildren);
             var node = new ModelNode(
-                source.Name.GetString(),
+                name,
                 source.Transformation.ToMatrix(),
                 View<int>(source.Meshes, source.NumMeshes).ToArray(),
                 new List<ModelNode>(children.Length));
@@ -111,7 +127,7 @@ internal static unsafe class FbxReader
             else
                 next.Siblings.Add(node);
             for (int i = children.Length - 1; i >= 0; i--)
-                pending.Push((children[i], (List<ModelNode>)node.Children, next.Depth + 1));
+                pending.Push((children[i], (List<ModelNode>)node.Children, depth));
         }
         return (root, 0);
     }

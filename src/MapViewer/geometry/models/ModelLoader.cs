@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace MapViewer;
 
 /// <summary>
@@ -8,6 +10,12 @@ public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSel
 {
     // The same path names another file in another data folder. A file that Assimp could not read is held as null.
     private readonly Dictionary<(string Folder, string Path), SceneObject?> m_DictObject = [];
+
+    // Why each refused file was refused, said again to each later caller.
+    private readonly Dictionary<(string Folder, string Path), string> m_Refused = [];
+
+    /// <summary>The longest model file that is read.</summary>
+    public const long MaxFileBytes = 1L << 30;
 
     private string m_ImagePath = "";
 
@@ -23,10 +31,13 @@ public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSel
     /// <summary>The model's top object, or null when its file is missing or cannot be read.</summary>
     /// <param name="IsStatic">Has no effect.</param>
     /// <param name="IsExist">Whether the answer is that of an earlier import.</param>
-    /// <exception cref="MapDataException">The file is refused, here and now; later calls give null.</exception>
+    /// <exception cref="MapDataException">The file is refused, here and at each later call.</exception>
     public SceneObject? Load(string file_path, bool IsStatic, out bool IsExist)
     {
         Trace?.Asked();
+        if (m_Refused.TryGetValue(KeyOf(file_path), out string? reason))
+            throw new MapDataException(reason);
+
         IsExist = m_DictObject.TryGetValue(KeyOf(file_path), out SceneObject? known) && (known is null || known.IsAlive());
         if (IsExist)
             return known;
@@ -40,6 +51,11 @@ public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSel
             // A file that is refused is not read again.
             m_DictObject[KeyOf(file_path)] = null;
             return m_DictObject[KeyOf(file_path)] = Import(file_path, data);
+        }
+        catch (MapDataException refused)
+        {
+            m_Refused[KeyOf(file_path)] = refused.Message;
+            throw;
         }
         finally
         {
@@ -57,7 +73,11 @@ public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSel
     }
 
     /// <summary>Forgets a template without destroying it.</summary>
-    public void RemoveObject(string file_path) => m_DictObject.Remove(KeyOf(file_path));
+    public void RemoveObject(string file_path)
+    {
+        m_DictObject.Remove(KeyOf(file_path));
+        m_Refused.Remove(KeyOf(file_path));
+    }
 
     /// <summary>Destroys and forgets every template. Their materials and textures belong to the registry.</summary>
     public void DestroyObject()
@@ -65,21 +85,36 @@ public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSel
         foreach (SceneObject? template in m_DictObject.Values)
             template?.Destroy();
         m_DictObject.Clear();
+        m_Refused.Clear();
     }
 
     /// <inheritdoc cref="DestroyObject"/>
     public void Clear() => DestroyObject();
 
     /// <summary>The content of the file with the extension ".FBX", or else ".fbx", in place of its own.</summary>
+    /// <exception cref="MapDataException">The file is longer than a model may be.</exception>
     public byte[]? GetResByte(string file_path)
     {
         Trace?.Reading(file_path);
         if (World.Current.Platform == Platform.Other)
             return null;
 
-        byte[]? data = QVFileUtilAPI.readByteFromFile(Path.ChangeExtension(file_path, ".FBX"));
+        byte[]? data = ReadModel(Path.ChangeExtension(file_path, ".FBX"));
         Trace?.Read(data);
-        return data ?? QVFileUtilAPI.readByteFromFile(Path.ChangeExtension(file_path, ".fbx"));
+        return data ?? ReadModel(Path.ChangeExtension(file_path, ".fbx"));
+
+        // Neither the reader nor Assimp can hold more than 2 GiB; a refusal costs no read.
+        byte[]? ReadModel(string path)
+        {
+            if (QVFileUtilAPI.lengthOfFile(path) is > MaxFileBytes and var length)
+            {
+                throw new MapDataException($"the model {Quote.Path(file_path)} is refused: it is {Count(length)} bytes long, more than "
+                    + $"{Count(MaxFileBytes)}");
+            }
+            return QVFileUtilAPI.readByteFromFile(path);
+        }
+
+        static string Count(long? value) => value?.ToString("N0", CultureInfo.InvariantCulture) ?? "";
     }
 
     private static (string, string) KeyOf(string path) => (QVProject.Instance.s_Path_MapDataPath, path);

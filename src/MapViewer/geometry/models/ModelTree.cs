@@ -26,18 +26,16 @@ internal sealed class ModelTree(ModelFile file, IReadOnlyList<Material> material
         }
     }
 
-    private static SceneObject CreateObject(string name, in Matrix4x4 global, SceneObject parent)
+    /// <summary>An object placed by its matrix within the parent's space.</summary>
+    /// <remarks>
+    /// Placing it in the world and then under the parent would take a walk up the whole chain above it, for each object.
+    /// </remarks>
+    private static SceneObject CreateObject(string name, in Matrix4x4 local, SceneObject parent)
     {
-        var obj = new SceneObject(name);
-        TransformFromMatrix(global, obj);
-        obj.Parent = parent;
+        var obj = new SceneObject(name, parent);
+        Decompose(local, out Vector3 scale, out Quaternion rotation, out Vector3 translation);
+        (obj.LocalPosition, obj.LocalRotation, obj.LocalScale) = (translation, rotation, scale);
         return obj;
-    }
-
-    private static void TransformFromMatrix(in Matrix4x4 matrix, SceneObject trans)
-    {
-        Decompose(matrix, out Vector3 scale, out Quaternion rotation, out Vector3 translation);
-        (trans.Position, trans.Rotation, trans.LocalScale) = (translation, rotation, scale);
     }
 
     /// <summary>A mirroring matrix gives three negative scales, and one that flattens gives no rotation.</summary>
@@ -94,18 +92,22 @@ internal sealed class ModelTree(ModelFile file, IReadOnlyList<Material> material
             }
 
             trace?.Node(node);
-            Matrix4x4 global = node.Transform * step.Matrix;
+            Matrix4x4 local = node.Transform * step.Matrix;
 
-            // Assimp's auxiliary nodes only carry a step of their child's transform, such as a pivot.
-            SceneObject parent = node.Name.Contains(AuxiliaryNode) ? step.Parent : CreateObject(node.Name, global, step.Parent);
-            pending.Push(new(node, global, parent, MeshesNext: true));
+            // Assimp's auxiliary nodes only carry a step of their child's transform, such as a pivot: their matrices
+            // gather until the node that they belong to.
+            bool auxiliary = node.Name.Contains(AuxiliaryNode);
+            SceneObject parent = auxiliary ? step.Parent : CreateObject(node.Name, local, step.Parent);
+            Matrix4x4 below = auxiliary ? local : Matrix4x4.Identity;
+            pending.Push(new(node, below, parent, MeshesNext: true));
             for (int i = node.Children.Count - 1; i >= 0; i--)
-                pending.Push(new(node.Children[i], global, parent, MeshesNext: false));
+                pending.Push(new(node.Children[i], below, parent, MeshesNext: false));
         }
     }
 
+    /// <param name="local">The node's matrix within the parent's space.</param>
     /// <param name="parent">The node's own object, or that of its parent for an auxiliary node.</param>
-    private void AddMeshes(ModelNode node, in Matrix4x4 global, SceneObject parent)
+    private void AddMeshes(ModelNode node, in Matrix4x4 local, SceneObject parent)
     {
         bool takesMesh = !node.Name.Contains(AuxiliaryNode) && node.Children.Count == 0;
         foreach (int index in node.Meshes)
@@ -113,7 +115,7 @@ internal sealed class ModelTree(ModelFile file, IReadOnlyList<Material> material
             if (file.Meshes[index] is not { oResMesh: { } mesh, MaterialIndex: var material })
                 continue;
 
-            SceneObject target = takesMesh ? parent : CreateObject(node.Name, global, parent);
+            SceneObject target = takesMesh ? parent : CreateObject(node.Name, local, parent);
             takesMesh = false;
             MeshRenderer renderer = target.AddMesh(mesh, materials[material]);
             if (target.Name.Contains(CollisionNode))

@@ -12,11 +12,14 @@ public static class SceneModels
             return registered;
 
         SceneObject template = QVFBXLoader.Instance.Load(path, IsStatic: false, out _)
-            ?? throw new MapDataException($"the model {Quote.Path(path)} is missing or cannot be read");
+            ?? throw Missing(path);
         template.IsActive = false;
         registry.Reg(eResType.eModel, id, template);
         return template;
     }
+
+    /// <summary>What a caller says of a model that has no template.</summary>
+    public static MapDataException Missing(string path) => new($"the model {Quote.Path(path)} is missing or cannot be read");
 
     /// <summary>A shown copy of a template, which keeps its world placement under the parent.</summary>
     public static SceneObject Copy(SceneObject template, string name, SceneObject? parent)

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Globalization;
+using MapViewer.SampleHost;
+using MapViewer.SampleMap;
+
+namespace MapViewer.Bench;
+
+/// <summary>
+/// What hostile models cost the published program before it refuses them, what deep ones cost it to load, and what the
+/// check costs a good one.
+/// </summary>
+internal static class ModelBench
+{
+    public static void Run(string viewer, Site site)
+    {
+        (string Name, byte[] File)[] models =
+        [
+            ("a chain of 1,000,000 nodes refused", FbxDocument.Chain(1_000_000).ToBinary()),
+            ("a long loop refused", FbxDocument.Chain(1_000).Link(1, 1_000).ToBinary()),
+            ("an array that claims 300,000,000 values refused", FbxDocument.Chain(1).WithPackedVertices(300_000_000, new byte[64]).ToBinary()),
+            ("a chain of 5,000 nodes with pivots loaded", FbxDocument.Chain(5_000, pivots: true).ToBinary()),
+            ("a chain of 19,999 nodes, the deepest allowed, with every step of a transform, loaded",
+                FbxDocument.Chain(19_999, everyStep: true).ToBinary()),
+        ];
+        string resources = site.ProjectFolder + MapProject.ResourceFolder;
+        Directory.CreateDirectory(resources);
+        for (int i = 0; i < models.Length; i++)
+            File.WriteAllBytes($"{resources}{i}.fbx", models[i].File);
+
+        using var host = PipeConnection.Start(new ViewerLaunch(viewer));
+        host.WaitFor("onLoadStart");
+        host.Send("setDebugMode", true);
+        host.OpenProject(site.DataFolder, Site.Project);
+        host.Send("loadMap", Site.Map);
+        host.WaitFor("loadMap");
+        host.CatchUp();
+        using var process = Process.GetProcessById(host.Viewer.Id);
+        for (int i = 0; i < models.Length; i++)
+        {
+            long before = Status(process, "VmRSS:");
+            ResetPeak(process);
+            double milliseconds = Report.Milliseconds(() =>
+            {
+                host.Send("create3dObject", $"model{i}", $"{i}.fbx", 1);
+                host.Send("getCurrentMapId");
+                host.WaitFor("getCurrentMapId");
+            });
+            Report.Line(models[i].Name, milliseconds, "ms");
+            Report.Line($"  its peak above the viewer's own", (Status(process, "VmHWM:") - before) / 1024.0, "MB");
+        }
+    }
+
+    /// <summary>How much the structure check adds to the import of the sample map's models, in process.</summary>
+    public static void RunCheck()
+    {
+        using var world = new World();
+        using var folder = new TempFolder();
+        byte[][] models = [.. Directory.GetFiles(SampleMall.Build().Write(folder.Path), "*.fbx", SearchOption.AllDirectories)
+            .Select(File.ReadAllBytes)];
+        for (int warm = 0; warm < 3; warm++)
+            Import(models);
+        double check = Enumerable.Range(0, 15).Select(_ => Report.Milliseconds(() => Check(models))).Median();
+        double import = Enumerable.Range(0, 15).Select(_ => Report.Milliseconds(() => Import(models))).Median();
+        Report.Line($"structure check of the sample map's {models.Length} models", check, "ms");
+        Report.Line("their import, the check included", import, "ms");
+        Report.Line("the check's share of it", 100 * check / import, "%");
+    }
+
+    private static void Check(byte[][] models)
+    {
+        foreach (byte[] model in models)
+            _ = FbxStructure.Read(model);
+    }
+
+    private static void Import(byte[][] models)
+    {
+        foreach (byte[] model in models)
+            _ = FbxReader.Read(model);
+    }
+
+    private static long Status(Process process, string field)
+    {
+        string line = File.ReadLines($"/proc/{process.Id}/status").First(line => line.StartsWith(field, StringComparison.Ordinal));
+        return long.Parse(line[field.Length..^"kB".Length], CultureInfo.InvariantCulture);
+    }
+
+    // Writing 5 to clear_refs starts the peak afresh.
+    private static void ResetPeak(Process process) => File.WriteAllText($"/proc/{process.Id}/clear_refs", "5");
+
+    private sealed class TempFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("mapviewer-bench-").FullName + "/";
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+}

@@ -1,0 +1,307 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.IO.Compression;
+using System.Text;
+
+namespace MapViewer.SampleMap;
+
+/// <summary>
+/// An FBX file written record by record, binary or text, with any parents and arrays, true or not: what an exporter
+/// never writes but a file may say.
+/// </summary>
+public sealed class FbxDocument
+{
+    private static readonly int[] FirstMaterial = [0];
+
+    private readonly List<Record> objects = [];
+    private readonly List<Record> connections = [];
+    private long lastId;
+
+    /// <summary>The ID of the file's root, which every top node names as its parent.</summary>
+    public const long Root = 0;
+
+    /// <summary>
+    /// Adds a node with, if asked, a turn and a scale about pivots, as exporters write them for every node, or with every
+    /// step of a transform that the format has, each of which the importer makes a node of its own.
+    /// </summary>
+    public long AddModel(string name, bool pivots = false, (double X, double Y, double Z)? at = null, bool everyStep = false)
+    {
+        long id = ++lastId;
+        var properties = new Record("Properties70");
+        if (at is var (x, y, z))
+            properties.Children.Add(new("P", "Lcl Translation", "Lcl Translation", "", "A", x, y, z));
+        if (pivots || everyStep)
+        {
+            properties.Children.Add(new("P", "RotationPivot", "Vector3D", "Vector", "", 0.5, 0.0, 0.5));
+            properties.Children.Add(new("P", "ScalingPivot", "Vector3D", "Vector", "", 0.5, 0.0, 0.5));
+            properties.Children.Add(new("P", "Lcl Rotation", "Lcl Rotation", "", "A", 0.0, 0.01, 0.0));
+        }
+        if (everyStep)
+        {
+            // Small steps of each kind. The post-rotation is undone where it applies, so it cancels the pre-rotation.
+            foreach (string step in (string[])["RotationOffset", "ScalingOffset", "GeometricTranslation"])
+                properties.Children.Add(new("P", step, "Vector3D", "Vector", "", 0.0, 0.001, 0.0));
+            properties.Children.Add(new("P", "PreRotation", "Vector3D", "Vector", "", 0.0, 0.01, 0.0));
+            properties.Children.Add(new("P", "PostRotation", "Vector3D", "Vector", "", 0.0, 0.01, 0.0));
+            properties.Children.Add(new("P", "GeometricRotation", "Vector3D", "Vector", "", 0.0, 0.01, 0.0));
+            properties.Children.Add(new("P", "Lcl Scaling", "Lcl Scaling", "", "A", 1.0, 1.0, 1.0001));
+            properties.Children.Add(new("P", "GeometricScaling", "Vector3D", "Vector", "", 1.0, 1.0, 1.0001));
+        }
+        objects.Add(new Record("Model", id, new ObjectName("Model", name), "Null")
+            .With(new Record("Version", 232), properties));
+        return id;
+    }
+
+    /// <summary>Gives a node a cube of side 1 standing on its origin, in a material of the colour (RRGGBB).</summary>
+    public FbxDocument WithCube(long model, string color)
+    {
+        double[] corners = [.. Enumerable.Range(0, 8).SelectMany(i => new[] { (i & 1) - 0.5, (i >> 1) & 1, (i >> 2 & 1) - 0.5 })];
+        int[][] faces = [[0, 2, 3, 1], [4, 5, 7, 6], [0, 1, 5, 4], [2, 6, 7, 3], [0, 4, 6, 2], [1, 3, 7, 5]];
+        int[] indices = [.. faces.SelectMany(face => face.Select((corner, i) => i == 3 ? -corner - 1 : corner))];
+        long geometry = ++lastId, material = ++lastId;
+        objects.Add(new Record("Geometry", geometry, new ObjectName("Geometry", "cube"), "Mesh").With(
+            new Record("Vertices", corners),
+            new Record("PolygonVertexIndex", indices),
+            new Record("LayerElementMaterial", 0).With(
+                new Record("MappingInformationType", "AllSame"),
+                new Record("ReferenceInformationType", "IndexToDirect"),
+                new Record("Materials", FirstMaterial)),
+            new Record("Layer", 0).With(new Record("LayerElement").With(
+                new Record("Type", "LayerElementMaterial"), new Record("TypedIndex", 0)))));
+        double[] rgb = [.. Enumerable.Range(0, 3).Select(i => Convert.ToInt32(color.Substring(2 * i, 2), 16) / 255.0)];
+        objects.Add(new Record("Material", material, new ObjectName("Material", "paint"), "").With(
+            new Record("Properties70").With(new Record("P", "DiffuseColor", "Color", "", "A", rgb[0], rgb[1], rgb[2]))));
+        return Link(geometry, model).Link(material, model);
+    }
+
+    /// <summary>Adds a mesh whose vertex array claims so many values and holds the packed bytes.</summary>
+    public FbxDocument WithPackedVertices(uint claimed, byte[] packed)
+    {
+        objects.Add(new Record("Geometry", ++lastId, new ObjectName("Geometry", "packed"), "Mesh")
+            .With(new Record("Vertices", new PackedArray(claimed, packed))));
+        return this;
+    }
+
+    /// <summary>Names a parent of the node, or of a mesh or material; or, with a property, what the child sets in it.</summary>
+    public FbxDocument Link(long child, long parent, string kind = "OO", string? property = null)
+    {
+        connections.Add(property is null ? new Record("C", kind, child, parent) : new Record("C", kind, child, parent, property));
+        return this;
+    }
+
+    /// <summary>Adds records nested so deep within the objects, none of them a node.</summary>
+    public FbxDocument WithNestedRecords(int depth)
+    {
+        var top = new Record("Nest");
+        for (Record inner = top; depth > 1; depth--)
+            inner.Children.Add(inner = new Record("Nest"));
+        objects.Add(top);
+        return this;
+    }
+
+    /// <summary>
+    /// A chain of nodes, each a small step above its parent, with a cube at its end in the part that the viewer recolours.
+    /// </summary>
+    public static FbxDocument Chain(int length, bool pivots = false, string color = "FFFFFF", bool everyStep = false)
+    {
+        var document = new FbxDocument();
+        long parent = Root;
+        for (int i = 0; i < length; i++)
+        {
+            string name = i == length - 1 ? "basic_obj_cube" : $"link_{i}";
+            long node = document.AddModel(name, pivots, (0, 1.0 / length, 0), everyStep);
+            document.Link(node, parent);
+            parent = node;
+        }
+        return document.WithCube(parent, color);
+    }
+
+    /// <summary>Levels of two nodes, each under both nodes of the level above, with a cube below the last.</summary>
+    public static FbxDocument Shared(int levels)
+    {
+        var document = new FbxDocument();
+        long[] above = [Root];
+        for (int level = 0; level < levels; level++)
+        {
+            long[] nodes = [document.AddModel($"l{level}a"), document.AddModel($"l{level}b")];
+            foreach (long node in nodes)
+            {
+                foreach (long parent in above)
+                    document.Link(node, parent);
+            }
+            above = nodes;
+        }
+        return document.WithCube(above[0], "FFFFFF");
+    }
+
+    /// <summary>The zlib form of so many zero bytes.</summary>
+    public static byte[] PackedZeros(long length)
+    {
+        using var packed = new MemoryStream();
+        using (var zlib = new ZLibStream(packed, CompressionLevel.SmallestSize))
+        {
+            var zeros = new byte[1 << 20];
+            for (long left = length; left > 0; left -= zeros.Length)
+                zlib.Write(zeros, 0, (int)Math.Min(left, zeros.Length));
+        }
+        return packed.ToArray();
+    }
+
+    /// <summary>The binary form, of version 7.4 or, with 64-bit offsets, 7.5.</summary>
+    public byte[] ToBinary(int version = 7400)
+    {
+        var file = new MemoryStream();
+        file.Write("Kaydara FBX Binary  \0\x1a\0"u8);
+        file.Write(BitConverter.GetBytes(version));
+        int offsetSize = version >= 7500 ? 8 : 4;
+        foreach (Record record in Sections(version))
+            record.WriteBinary(file, offsetSize);
+        file.Write(new byte[3 * offsetSize + 1]);
+        return file.ToArray();
+    }
+
+    /// <summary>The text form.</summary>
+    public byte[] ToText(int version = 7400)
+    {
+        var text = new StringBuilder($"; FBX {version / 1000}.{version / 100 % 10}.0 project file\n");
+        foreach (Record record in Sections(version))
+            record.WriteText(text, 0);
+        return Encoding.UTF8.GetBytes(text.ToString());
+    }
+
+    private IEnumerable<Record> Sections(int version) =>
+    [
+        new Record("FBXHeaderExtension").With(new Record("FBXVersion", version)),
+        new Record("Objects").With([.. objects]),
+        new Record("Connections").With([.. connections]),
+    ];
+
+    private sealed record ObjectName(string Class, string Name);
+
+    private sealed record PackedArray(uint Claimed, byte[] Packed);
+
+    private sealed class Record(string name, params object[] properties)
+    {
+        public List<Record> Children { get; } = [];
+
+        public Record With(params Record[] children)
+        {
+            Children.AddRange(children);
+            return this;
+        }
+
+        public void WriteBinary(MemoryStream file, int offsetSize)
+        {
+            long start = file.Position;
+            file.Write(new byte[3 * offsetSize]);
+            file.WriteByte((byte)name.Length);
+            file.Write(Encoding.ASCII.GetBytes(name));
+            long propertiesAt = file.Position;
+            foreach (object property in properties)
+                WriteProperty(file, property);
+            long propertiesEnd = file.Position;
+            if (Children.Count > 0)
+            {
+                foreach (Record child in Children)
+                    child.WriteBinary(file, offsetSize);
+                file.Write(new byte[3 * offsetSize + 1]);
+            }
+
+            long end = file.Position;
+            file.Position = start;
+            foreach (long value in new[] { end, properties.Length, propertiesEnd - propertiesAt })
+                file.Write(offsetSize == 8 ? BitConverter.GetBytes(value) : BitConverter.GetBytes((uint)value));
+            file.Position = end;
+        }
+
+        private static void WriteProperty(MemoryStream file, object property)
+        {
+            switch (property)
+            {
+                case string text:
+                    WriteString(file, 'S', Encoding.UTF8.GetBytes(text));
+                    break;
+                case ObjectName objectName:
+                    WriteString(file, 'S', Encoding.UTF8.GetBytes($"{objectName.Name}\0\u0001{objectName.Class}"));
+                    break;
+                case int value:
+                    file.WriteByte((byte)'I');
+                    file.Write(BitConverter.GetBytes(value));
+                    break;
+                case long value:
+                    file.WriteByte((byte)'L');
+                    file.Write(BitConverter.GetBytes(value));
+                    break;
+                case double value:
+                    file.WriteByte((byte)'D');
+                    file.Write(BitConverter.GetBytes(value));
+                    break;
+                case double[] values:
+                    WriteArray(file, 'd', (uint)values.Length, 0, [.. values.SelectMany(BitConverter.GetBytes)]);
+                    break;
+                case int[] values:
+                    WriteArray(file, 'i', (uint)values.Length, 0, [.. values.SelectMany(BitConverter.GetBytes)]);
+                    break;
+                case PackedArray packed:
+                    WriteArray(file, 'd', packed.Claimed, 1, packed.Packed);
+                    break;
+                default:
+                    throw new ArgumentException($"An FBX record cannot hold {property}.");
+            }
+        }
+
+        private static void WriteString(MemoryStream file, char type, byte[] bytes)
+        {
+            file.WriteByte((byte)type);
+            file.Write(BitConverter.GetBytes(bytes.Length));
+            file.Write(bytes);
+        }
+
+        private static void WriteArray(MemoryStream file, char type, uint count, uint encoding, byte[] bytes)
+        {
+            Span<byte> header = stackalloc byte[12];
+            BinaryPrimitives.WriteUInt32LittleEndian(header, count);
+            BinaryPrimitives.WriteUInt32LittleEndian(header[4..], encoding);
+            BinaryPrimitives.WriteUInt32LittleEndian(header[8..], (uint)bytes.Length);
+            file.WriteByte((byte)type);
+            file.Write(header);
+            file.Write(bytes);
+        }
+
+        public void WriteText(StringBuilder text, int indent)
+        {
+            text.Append('\t', indent).Append(name).Append(": ");
+            text.AppendJoin(", ", properties.Where(property => property is not Array and not PackedArray).Select(TextOf));
+            if (properties.FirstOrDefault(property => property is Array or PackedArray) is { } array)
+            {
+                (long count, string values) = array switch
+                {
+                    PackedArray packed => ((long)packed.Claimed, "0"),
+                    Array items => (items.Length, string.Join(",", items.Cast<object>().Select(TextOf))),
+                    _ => throw new ArgumentException($"An FBX record cannot hold {array}."),
+                };
+                text.Append(CultureInfo.InvariantCulture, $"*{count} {{\n").Append('\t', indent + 1).Append("a: ")
+                    .Append(values).Append('\n').Append('\t', indent).Append("}\n");
+                return;
+            }
+
+            if (Children.Count == 0)
+            {
+                text.Append('\n');
+                return;
+            }
+            text.Append(" {\n");
+            foreach (Record child in Children)
+                child.WriteText(text, indent + 1);
+            text.Append('\t', indent).Append("}\n");
+        }
+
+        private static string TextOf(object property) => property switch
+        {
+            string value => $"\"{value}\"",
+            ObjectName objectName => $"\"{objectName.Class}::{objectName.Name}\"",
+            IFormattable value => value.ToString(null, CultureInfo.InvariantCulture),
+            _ => throw new ArgumentException($"An FBX record cannot hold {property}."),
+        };
+    }
+}
