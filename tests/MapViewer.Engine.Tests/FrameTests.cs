@@ -163,13 +163,16 @@ public class FrameTests : WorldTest
     public void A_message_for_nobody_is_logged_and_passed_over()
     {
         new SceneObject("bridge").Add<BridgeProbe>();
-        World.Messages.Post("nobody", "hello", "");
-        World.Messages.Post("bridge", "unknown", "");
+        World.Messages.Post("no\nbody\u00A0", "hello", "");
+        World.Messages.Post("bridge", "un\u200Bknown", "");
         World.Messages.Post("bridge", "hello", "");
 
         Frames();
 
-        Assert.Equal(2, LogLines.Length);
+        Assert.Equal(
+            ["message passed over: there is no object \"no\\nbody\\u00A0\"",
+                "message passed over: \"bridge\" has no method \"un\\u200Bknown\""],
+            LogLines);
         Assert.Contains("bridge.hello", Calls);
     }
 

@@ -22,11 +22,13 @@ public sealed class Mailbox(World world)
         for (int left = posted.Count; left > 0 && posted.TryDequeue(out var message); left--)
         {
             if (world.Find(message.ObjectName) is not { } target)
-                world.Log.Write($"message passed over: there is no object \"{message.ObjectName}\"");
+                world.Log.Write($"message passed over: there is no object {Quoted(message.ObjectName)}");
             else if (!Deliver(target, message.Method, message.Text))
-                world.Log.Write($"message passed over: \"{message.ObjectName}\" has no method \"{message.Method}\"");
+                world.Log.Write($"message passed over: {Quoted(message.ObjectName)} has no method {Quoted(message.Method)}");
         }
     }
+
+    private static string Quoted(string name) => $"\"{VisibleText.Of(name, 80)}\"";
 
     private bool Deliver(SceneObject target, string method, string text)
     {

@@ -70,6 +70,7 @@ public sealed class ConversionTests
         { "12\u00A0", "12\\u00A0" },
         { "\u200B1\t\u0007\u2028\U000E0031", "\\u200B1\\t\\u0007\\u2028\\U000E0031" },
         { "카페 \U0001F600 C:\\maps\\", "카페 \U0001F600 C:\\maps\\" },
+        { "\u3164\uE000\uFDD0\u0301", "\\u3164\\uE000\\uFDD0\u0301" },
         { new string('9', 400) + "x", new string('9', 80) + "..." },
         { "a" + string.Concat(Enumerable.Repeat("\U0001F600", 40)), $"a{string.Concat(Enumerable.Repeat("\U0001F600", 39))}..." },
     };
@@ -83,6 +84,17 @@ public sealed class ConversionTests
             using var viewer = new TestViewer(platform);
             Assert.EndsWith($"(width) is \"{shown}\", not a number", viewer.ErrorOf("setOutlineWidth", value));
             Assert.Equal($"error: {shown}: there is no command of this name", viewer.ErrorOf(value));
+        }
+    }
+
+    [Fact]
+    public void A_float_just_below_where_singles_overflow_is_the_largest_one()
+    {
+        foreach (Platform platform in (Platform[])[Pipe, Android])
+        {
+            using var viewer = new TestViewer(platform);
+            Assert.Null(viewer.ErrorOf("setOutlineWidth", "340282356779733661537539395458142568448"));
+            Assert.Equal(float.MaxValue, QVProject.s_outline_thick);
         }
     }
 

@@ -197,8 +197,12 @@ public sealed class RecordFileTests : MapDataTest
             Assert.Equal($"{path}, line 3, <{element}>: \"{shown}\" is not {wanted}", fault.Message);
         }
 
-        Folder.Write(path, $"<{root}>{open}<{element}>{(isFloat ? "3.4e38" : "2147483647")}</{element}>{close}</{root}>");
-        Load();
+        // Just below the point where a single overflows, and rounded once, as a single, it is the largest one.
+        foreach (var good in isFloat ? ["3.4e38", "340282356779733661537539395458142568448"] : (string[])["2147483647"])
+        {
+            Folder.Write(path, $"<{root}>{open}<{element}>{good}</{element}>{close}</{root}>");
+            Load();
+        }
 
         void Load() => _ = path[^3..] switch
         {
@@ -217,6 +221,21 @@ public sealed class RecordFileTests : MapDataTest
             load();
             return true;
         }
+    }
+
+    [Fact]
+    public void What_the_parser_says_of_a_broken_file_shows_what_cannot_be_seen_and_is_cut()
+    {
+        Folder.Write(ScenePath, "<QDSceneInfo><Width>1&#x1;</Width></QDSceneInfo>");
+        var fault = Assert.Throws<MapDataException>(() => QDTableScene.Instance.Load("F1"));
+        Assert.DoesNotContain('\u0001', fault.Message);
+        Assert.Contains("\\u0001", fault.Message, StringComparison.Ordinal);
+
+        var name = new string('N', 500);
+        Folder.Write(ScenePath, $"<QDSceneInfo><{name}>1</{name}x></QDSceneInfo>");
+        fault = Assert.Throws<MapDataException>(() => QDTableScene.Instance.Load("F1"));
+        Assert.InRange(fault.Message.Length, 1, ScenePath.Length + 400);
+        Assert.EndsWith("...", fault.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class PoiColorTests : PoiTest
         Assert.Equal("FF0000FF", ShownColor());
         Viewer.Do("setObjectTransparency", "room-object", 128);
         Assert.Equal("FF000080", ShownColor());
-        Assert.Contains("GG0000", Viewer.ErrorOf("setObjectColor", "room-object", "GG0000"));
+        Assert.EndsWith("\"GG0000\" is not a hexadecimal colour", Viewer.ErrorOf("setObjectColor", "room-object", "GG0000"));
         Assert.Equal(("FF000080", "FF000080", color, 0), (ShownColor(), record.lastColor, record.Color, record.Transparency));
 
         Viewer.Do("setObjectOriginalColor", "-1");

@@ -18,7 +18,16 @@ internal abstract class CommandValues
     /// <summary>A text whose key an Android host may leave out.</summary>
     public string? OptionalText(string name) => Take(name);
 
-    public float Float(string name) => (float)Number(name, float.MinValue, float.MaxValue);
+    public float Float(string name)
+    {
+        if (TakeForConversion(name) is not { } text)
+            return 0;
+
+        // Read as a float, so that it is rounded once: through a double, a value just within range rounds to infinity.
+        return !NumberText.TryRead(text, out float value) || float.IsNaN(value) ? throw Unfit(name, text, "a number")
+            : float.IsInfinity(value) ? throw Unfit(name, text, "a number within range")
+            : value;
+    }
 
     public int Int(string name) => Integer(name, "a whole number");
 

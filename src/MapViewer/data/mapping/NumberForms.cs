@@ -17,7 +17,7 @@ internal static class NumberForms
 
     public static float ReadPlainFloat(string text) => Finite(NumberText.TryReadWithPoint(text, out float value), value, text);
 
-    public static float ReadWrappedFloat(string text) => Finite(NumberText.TryRead(text, out double value), (float)value, text);
+    public static float ReadWrappedFloat(string text) => Finite(NumberText.TryRead(text, out float value), value, text);
 
     public static string WritePlain(int value) => XmlConvert.ToString(value);
 

@@ -65,6 +65,9 @@ internal sealed class RecordFile(string path, byte[] bytes)
     private static byte[]? ReadAsText(string path) =>
         QVFileUtilAPI.readStringFromFile(path) is { } text ? [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(text)] : null;
 
+    // The parser's own words quote what it met, whole and as it stands.
+    private const int LongestCause = 240;
+
     private MapDataException Fault(int line, string element, Exception cause) =>
-        new($"{Quote.Visible(path)}, line {line}, <{Quote.Bare(element)}>: {cause.Message}", cause);
+        new($"{Quote.Visible(path)}, line {line}, <{Quote.Bare(element)}>: {Quote.Visible(cause.Message, LongestCause)}", cause);
 }

@@ -22,6 +22,8 @@ public readonly struct HostColor(IPlacedRecord record, Action showRecordColor)
         if (string.IsNullOrEmpty(color))
             return;
 
+        // Read as the host sent it, so that a bad digit is named in the host's own text.
+        _ = QVUtilAPI.HexToColorRGBA(color);
         string alpha = !ResetsAlpha && ShownDigits is { Length: 8 } shown ? shown[6..] : AlphaDigits(255 - record.Transparency);
         Show(Digits(color) is { Length: 6 } rgb ? rgb + alpha : color);
     }
