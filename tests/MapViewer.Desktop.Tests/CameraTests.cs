@@ -111,6 +111,52 @@ public class CameraTests
         Assert.Empty(host.Viewer.Log);
     }
 
+    /// <summary>A room that a new map, or the host, puts about the camera: the camera leaves it, and a drag turns the map.</summary>
+    [DeskFact]
+    public void A_camera_that_a_room_has_come_about_leaves_it_and_turns_with_a_drag()
+    {
+        using var desk = new Desk();
+        using var host = PipeConnection.Start(desk.Launch);
+        var map = new MapProject();
+        MapScene[] floors = [map.AddScene("F1"), map.AddScene("F2")];
+        foreach (MapScene floor in floors)
+        {
+            floor.AddUnderlay("ground").At(0, -1, 0).Sized(400, 1, 400).Colored(Ground);
+            for (int x = -40; x <= 40; x += 10)
+                floor.AddPoi($"tile{x}").Labelled(0, 0).At(x, 0, 5).Sized(3, 0.05f, 3).Colored(Tile);
+        }
+
+        // The home view puts the camera at (0, 69.8, -40.3): within the room of the second map, 60 to 80 high.
+        floors[1].AddPoi("around").Labelled(0, 0).At(0, 60, -40).Sized(20, 20, 20).Colored(Tower);
+        map.Write(desk.Folder);
+        host.Send("setInitCameraParam", 60, 0, 400, 1, 1700);
+        host.OpenProject(desk.Folder, map.Name);
+        host.Send("loadMap", "F1");
+        host.WaitFor("loadMap");
+
+        host.Send("loadMap", "F2");
+        host.WaitFor("loadMap");
+        AssertLeftTheRoom("a new map");
+
+        host.Send("showPoiById", false, "around");
+        host.Send("setCameraPathPos", 0, 69.8f, -40.3f, 0, 0, 0);
+        Settle(host);
+        host.Send("showPoiById", true, "around");
+        AssertLeftTheRoom("a room shown again");
+        Assert.Empty(host.Viewer.Log);
+
+        void AssertLeftTheRoom(string row)
+        {
+            Settle(host);
+            float[] position = Position(host);
+            Assert.True(position[1] < 60 - 1.3f, $"{row}: the camera stands at {string.Join(", ", position)}.");
+            AssertShowsItsView(host, row);
+            byte[] before = desk.Screen();
+            Gesture(desk, "R 100 0");
+            Desk.Await(() => !desk.Screen().AsSpan().SequenceEqual(before), $"a drag to move the picture after {row}");
+        }
+    }
+
     /// <summary>"R dx dy": a right drag, "P dx dy steps": a slow left drag, "W button clicks": the wheel.</summary>
     private static void Gesture(Desk desk, string gesture)
     {

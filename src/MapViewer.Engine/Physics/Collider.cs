@@ -65,8 +65,13 @@ public abstract class Collider : Component
 
     private protected void NoteChange()
     {
+        if (!IsRunning)
+            return;
+        if (!IsBillboard)
+            World.Physics.SolidChanges++;
+
         ref bool pending = ref IsBillboard ? ref pendingAsBillboard : ref pendingAsSolid;
-        if (pending || !IsRunning)
+        if (pending)
             return;
 
         pending = true;

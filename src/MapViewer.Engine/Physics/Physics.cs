@@ -15,6 +15,12 @@ public sealed class Physics
 
     internal bool HasBacklog => Solids.HasBacklog || Billboards.HasBacklog;
 
+    /// <summary>
+    /// Counts the changes that may put something where there was nothing: a collider that line casts can hit was added,
+    /// enabled, moved or reshaped. Whoever stands in the open can compare it with the count it last saw.
+    /// </summary>
+    public int SolidChanges { get; internal set; }
+
     /// <summary>The nearest hit, or null.</summary>
     public RayHit? Raycast(Ray ray, Layers layers = Layers.All, float reach = float.PositiveInfinity) =>
         Nearest(Cast(ray, layers, reach, withBillboards: true));

@@ -19,6 +19,10 @@ public sealed partial class ZPTouchControl
     // The rig stands where it was placed at its view, by the host's view or by the panning probe; not at the host's point.
     private bool standsFree = true;
 
+    // What the map could hit when the rig last looked. A map change, a room shown again or anything new may have come
+    // about the rig, and from within a thing no cast meets it.
+    private int solidsSeen = -1;
+
     /// <summary>Whether the rig is held up by something in its way.</summary>
     public bool g_Collider { get; private set; }
 
@@ -45,9 +49,11 @@ public sealed partial class ZPTouchControl
 
     private void MoveRig(Vector3 position, Quaternion rotation)
     {
+        bool mapChanged = solidsSeen != World.Physics.SolidChanges;
+        solidsSeen = World.Physics.SolidChanges;
         if (g_Collider)
             GiveBackFreeView();
-        else if (!standsFree)
+        else if (!standsFree || mapChanged && IsCovered(Owner.Position))
             MoveIntoTheOpen(rotation);
         else if (!CalcColliderTest(Owner.Position))
             MoveUnlessBlocked(position, rotation);
@@ -91,8 +97,22 @@ public sealed partial class ZPTouchControl
     {
         ClampPitch();
         rotationXAxis_Cur = rotationXAxis;
-        JumpToZoom(Clamp(zoom, m_curzoom_min, m_curzoom_max));
+        JumpToZoom(ZoomWithinRange(zoom, WantedRotation));
         Owner.Rotation = WantedRotation;
+    }
+
+    /// <summary>
+    /// The zoom brought within its range, unless something stands between the rig and that zoom: then the zoom that a new
+    /// range forces waits, as any other zoom would be held back.
+    /// </summary>
+    private float ZoomWithinRange(float zoom, Quaternion rotation)
+    {
+        float within = Clamp(zoom, m_curzoom_min, m_curzoom_max);
+        if (within == zoom || !standsFree)
+            return within;
+
+        Vector3 there = Target + rotation.Rotate(new(0, 0, -DistanceAt(within)));
+        return World.Physics.Linecast(Owner.Position, there) is null ? within : zoom;
     }
 
     // The zoom rule: while the rig waits, a zoom toward the obstacle is undone at once.

@@ -67,6 +67,7 @@ public sealed partial class ZPTouchControl
     public void SetZoomRange(float zoom_min, float zoom_max, bool bInit)
     {
         CheckZoomRange(zoom_min, zoom_max);
+        (zoom_min, zoom_max) = (WithinLargestZoom(zoom_min), WithinLargestZoom(zoom_max));
         StoreHome(ref m_fInit_ZoomRangeMin, zoom_min, bInit);
         StoreHome(ref m_fInit_ZoomRangeMax, zoom_max, bInit);
         (m_curzoom_min, m_curzoom_max) = (zoom_min, zoom_max);
@@ -121,6 +122,14 @@ public sealed partial class ZPTouchControl
             throw new ArgumentException($"zoom_min \"{least}\" is below 0");
         if (!(least <= most))
             throw new ArgumentException($"zoom_min \"{least}\" is above zoom_max \"{most}\"");
+    }
+
+    // A host that asks for more than the largest zoom wants the camera free to go far out, so it gets the most there is.
+    private static float WithinLargestZoom(float zoom)
+    {
+        if (zoom > MostZoom)
+            QVUtilAPI.Log($"the zoom \"{zoom}\" is above the largest, {MostZoom}, which is taken instead");
+        return MathF.Min(zoom, MostZoom);
     }
 
     private static void StoreHome(ref float? home, float value, bool replace)

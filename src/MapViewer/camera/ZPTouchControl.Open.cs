@@ -27,8 +27,7 @@ public sealed partial class ZPTouchControl
     private float FreeDistanceNear(Vector3 away, float distance, float least, float most)
     {
         List<(float From, float To)> covered = CoveredAlong(away, MathF.Max(most, distance) + 2 * ObstacleClearance);
-        float tolerance = MathF.Max(SurfaceTolerance, distance * RelativeSurfaceTolerance);
-        if (covered.TrueForAll(stretch => distance < stretch.From - tolerance || distance > stretch.To + tolerance))
+        if (IsOpen(covered, distance))
             return distance;
 
         // The clearance is kept from every stretch, with a little to spare for the one that a candidate comes from.
@@ -42,6 +41,22 @@ public sealed partial class ZPTouchControl
                 (best, bestGap) = (candidate, MathF.Abs(candidate - distance));
         }
         return best;
+    }
+
+    /// <summary>Whether a point lies within something, or so near its surface that it would lose it.</summary>
+    private bool IsCovered(Vector3 point)
+    {
+        // The far end lies as far out as any camera may go, so that the casts from there meet the top of a body that is
+        // open below.
+        float distance = Vector3.Distance(point, Target);
+        float reach = MathF.Max(DistanceAt(MostZoom), distance) + 2 * ObstacleClearance;
+        return distance > 0 && !IsOpen(CoveredAlong((point - Target) / distance, reach), distance);
+    }
+
+    private static bool IsOpen(List<(float From, float To)> covered, float distance)
+    {
+        float tolerance = MathF.Max(SurfaceTolerance, distance * RelativeSurfaceTolerance);
+        return covered.TrueForAll(stretch => distance < stretch.From - tolerance || distance > stretch.To + tolerance);
     }
 
     private List<(float From, float To)> CoveredAlong(Vector3 away, float reach)

@@ -19,7 +19,7 @@ public sealed partial class ZPTouchControl
         Quaternion rotation = Approach(Owner.Rotation, WantedRotation, share);
 
         RefuseZoomIntoObstacle();
-        m_distance = Clamp(m_distance, m_curzoom_min, m_curzoom_max);
+        m_distance = ZoomWithinRange(m_distance, rotation);
         Camera.Main.NearPlane = rotationYAxis >= OverviewPitch && m_distance > OverviewZoom ? OverviewNearPlane : CloseNearPlane;
         m_distance_Cur = Approach(m_distance_Cur, m_distance, share, MathF.Abs(m_distance) * NegligibleZoomShare);
 

@@ -9,8 +9,11 @@ public sealed partial class ZPTouchControl : Component
     // Far beyond any map, and small enough that no sum or product of camera values can overflow.
     private const float LargestValue = 1e9f;
 
-    /// <summary>The largest zoom. Beyond it single precision would leave too little of a wheel notch to move by.</summary>
-    public const float MostZoom = 1_000_000;
+    /// <summary>
+    /// The largest zoom. A wheel notch moves the zoom by about 17, which here still moves the edge of a picture 720 pixels
+    /// high by a pixel, and brings the camera back to the usual range within a few hundred notches.
+    /// </summary>
+    public const float MostZoom = 6000;
 
     private const float HalfTurn = 180, FullTurn = 360;
 

@@ -55,7 +55,7 @@ public class BlockedCameraTests
     }
 
     [Fact]
-    public void A_blocked_camera_that_a_new_map_has_put_inside_a_room_goes_to_the_nearest_free_view()
+    public void A_camera_that_a_new_map_has_put_inside_a_room_leaves_it_and_is_then_held_back_from_the_free_view()
     {
         // The second map has a room about the camera's place, and another on its way to the target.
         var map = new MapProject();
@@ -66,13 +66,80 @@ public class BlockedCameraTests
         using var viewer = TestViewer.Showing(map);
         viewer.SwitchTo("F2");
         Vector3 before = Orbit.GetRealCameraPos();
-        Assert.InRange(before.Y, 200, 230);
+        Assert.InRange(200 - before.Y, 1.6f * 0.86f, 1.7f);
 
         viewer.Do("setCameraZoom", 100);
         viewer.Frames(3);
-        Vector3 after = Orbit.GetRealCameraPos();
-        Assert.InRange(before.Y - after.Y, 12.5f + 1.6f * 0.86f, 12.5f + 1.7f);
+        Close(before, Orbit.GetRealCameraPos(), 0.01f);
         AssertShowsItsView();
+    }
+
+    /// <summary>A room that comes about a free camera, which no cast from it meets.</summary>
+    [Theory]
+    [InlineData("loadMap")]
+    [InlineData("cleanResource")]
+    [InlineData("showPoiById")]
+    public void A_free_camera_that_a_room_has_come_about_leaves_it_for_the_nearest_free_view(string road)
+    {
+        // The camera stands at the start-up view, (0, 212.5, -122.7).
+        var around = new Bounds(new(-10, 200, -132.7f), new(10, 230, -112.7f));
+        var map = new MapProject();
+        MapScene first = map.AddScene("F1");
+        MapScene second = map.AddScene("F2");
+        foreach (MapScene scene in road == "showPoiById" ? [first] : new[] { second })
+            scene.AddPoi("around").Labelled(0, 0).At(0, around.Min.Y, around.Center.Z).Sized(20, 30, 20);
+        using var viewer = TestViewer.Showing(map);
+        if (road == "showPoiById")
+        {
+            viewer.Do("showPoiById", false, "around");
+            viewer.Do("setCameraPathPos", 0, 212.5f, -122.7f, 0, 0, 0);
+            viewer.Frames(2);
+        }
+        Vector3 before = Orbit.GetRealCameraPos();
+        Assert.True(around.DistanceTo(before) == 0, $"The camera is not in the room's place but at {before}.");
+
+        if (road == "cleanResource")
+            viewer.Do("cleanResource");
+        if (road == "showPoiById")
+            viewer.Do("showPoiById", true, "around");
+        else
+            viewer.SwitchTo("F2");
+        viewer.Frames(2);
+        Vector3 after = Orbit.GetRealCameraPos();
+        Assert.InRange(around.DistanceTo(after), 1.6f * 0.86f, 1.7f);
+        AssertShowsItsView();
+
+        viewer.Frames(5);
+        Assert.Equal(after, Orbit.GetRealCameraPos());
+        viewer.Stroke(MouseButton.Right, Center, Center - new Vector2(100, 0));
+        viewer.Frames(30);
+        Assert.True(Vector3.Distance(after, Orbit.GetRealCameraPos()) > 1, $"The camera stayed at {after}.");
+    }
+
+    /// <summary>The zoom that a new range forces waits where the zoom command to it is held back too.</summary>
+    [Theory]
+    [InlineData(40, 20, 60, 40, 2, 30, 1, 100, 100)]
+    [InlineData(40, 20, 30, 40, 2, 10, 300, 310, 300)]
+    public void A_zoom_range_does_not_take_the_camera_through_a_room(
+        float x, float y, float z, float toX, float toY, float toZ, float least, float most, float forced)
+    {
+        using var viewer = InYard();
+        viewer.Do("setZoomRange", 1, 1700);
+        viewer.Do("setCameraPathPos", x, y, z, toX, toY, toZ);
+        viewer.Frames(2);
+        Vector3 point = Orbit.GetRealCameraPos();
+        float zoom = Orbit.GetCameraZoom();
+
+        viewer.Do("setCameraZoom", forced);
+        viewer.Frames(5);
+        Close(point, Orbit.GetRealCameraPos(), 0.01f);
+
+        viewer.Do("setZoomRange", least, most);
+        viewer.Frames(10);
+        Close(point, Orbit.GetRealCameraPos(), 0.01f);
+        Assert.Equal(zoom, Orbit.GetCameraZoom(), 0.1f);
+        AssertShowsItsView();
+        Assert.False(Orbit.g_Collider);
     }
 
     public static TheoryData<string, object[]> FollowUps => new()
@@ -152,18 +219,26 @@ public class BlockedCameraTests
     }
 
     [Fact]
-    public void Zoom_and_zoom_range_end_at_a_million_where_a_wheel_notch_still_moves_the_camera()
+    public void A_zoom_range_ends_at_the_largest_zoom_where_a_wheel_notch_moves_the_camera_and_a_few_hundred_bring_it_back()
     {
         using var viewer = OnPlaza();
-        viewer.Do("setZoomRange", 1, 1e20f);
+        viewer.Do("setZoomRange", 1, 1e7f);
+        Assert.Equal("the zoom \"10000000\" is above the largest, 6000, which is taken instead", viewer.Log[^1]);
         viewer.Do("setCameraZoom", 1e20f);
-        Assert.Equal((1, 1e6f, 1e6f), (Orbit.GetCurZoomMin(), Orbit.GetCurZoomMax(), Orbit.GetCameraZoom()));
-        Assert.InRange(Orbit.GetRealCameraPos().Length(), 1e6f - 1, 1e6f + 1);
+        viewer.Frames();
+        Assert.Equal((1, 6000, 6000), (Orbit.GetCurZoomMin(), Orbit.GetCurZoomMax(), Orbit.GetCameraZoom()));
+        Vector3 far = Orbit.GetRealCameraPos();
+        Assert.InRange(far.Length(), 6000 - 1, Camera.Main.FarPlane / 3);
 
+        // A notch changes the zoom by 100 * 50 * 0.1 / 30: a pixel at the edge of a picture 720 high.
         viewer.Wheel(-1);
         viewer.Frames(30);
-        Assert.Equal(1e6f - 100 * 50 * 0.1f / 30, Orbit.GetCameraZoom(), 0.1f);
+        Assert.Equal(6000 - 100 * 50 * 0.1f / 30, Orbit.GetCameraZoom(), 0.1f);
+        Assert.InRange(360 * (1 - Orbit.GetRealCameraPos().Length() / far.Length()), 0.9f, 1.1f);
         AssertShowsItsView();
+
+        viewer.Wheel(-258);
+        Assert.InRange(Orbit.GetCameraZoom(), 1, 1700);
     }
 
     [Fact]
