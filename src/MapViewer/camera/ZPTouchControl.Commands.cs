@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace MapViewer;
 
 public sealed partial class ZPTouchControl
@@ -119,18 +121,21 @@ public sealed partial class ZPTouchControl
     private static void CheckZoomRange(float least, float most)
     {
         if (!(least >= 0))
-            throw new ArgumentException($"zoom_min \"{least}\" is below 0");
+            throw new ArgumentException($"zoom_min \"{Shown(least)}\" is below 0");
         if (!(least <= most))
-            throw new ArgumentException($"zoom_min \"{least}\" is above zoom_max \"{most}\"");
+            throw new ArgumentException($"zoom_min \"{Shown(least)}\" is above zoom_max \"{Shown(most)}\"");
     }
 
     // A host that asks for more than the largest zoom wants the camera free to go far out, so it gets the most there is.
     private static float WithinLargestZoom(float zoom)
     {
         if (zoom > MostZoom)
-            QVUtilAPI.Log($"the zoom \"{zoom}\" is above the largest, {MostZoom}, which is taken instead");
+            QVUtilAPI.Log($"the zoom \"{Shown(zoom)}\" is above the largest, {Shown(MostZoom)}, which is taken instead");
         return MathF.Min(zoom, MostZoom);
     }
+
+    // With a point, as the host may always write it, whatever the machine's culture.
+    private static string Shown(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static void StoreHome(ref float? home, float value, bool replace)
     {

@@ -203,9 +203,12 @@ public class BlockedCameraTests
     [Theory]
     [InlineData(800, 50, "zoom_min \"800\" is above zoom_max \"50\"")]
     [InlineData(-1, 50, "zoom_min \"-1\" is below 0")]
+    [InlineData(20.5f, 10.25f, "zoom_min \"20.5\" is above zoom_max \"10.25\"")]
     public void A_zoom_range_that_runs_backwards_or_below_zero_is_refused_and_the_range_stays(
         float least, float most, string cause)
     {
+        // The line writes its numbers with a point on every machine.
+        using var culture = new CultureScope("de-DE");
         using var viewer = OnPlaza();
         viewer.Do("setZoomRange", 100, 900);
         Assert.Equal($"error: setZoomRange: {cause}", viewer.ErrorOf("setZoomRange", least, most));
