@@ -82,6 +82,15 @@ public sealed class FbxDocument
         return this;
     }
 
+    /// <summary>Adds a mesh whose polygon corners come from a packed array of 32-bit indices.</summary>
+    public FbxDocument WithPackedIndices(uint claimed, byte[] packed)
+    {
+        objects.Add(new Record("Geometry", ++lastId, new ObjectName("Geometry", "packed"), "Mesh")
+            .With(new Record("Vertices", [0.0, 0, 0, 1, 0, 0, 0, 0, 1]),
+                new Record("PolygonVertexIndex", new PackedArray(claimed, packed, 'i'))));
+        return this;
+    }
+
     /// <summary>Names a parent of the node, or of a mesh or material; or, with a property, what the child sets in it.</summary>
     public FbxDocument Link(long child, long parent, string kind = "OO", string? property = null)
     {
@@ -178,7 +187,7 @@ public sealed class FbxDocument
 
     private sealed record ObjectName(string Class, string Name);
 
-    private sealed record PackedArray(uint Claimed, byte[] Packed);
+    private sealed record PackedArray(uint Claimed, byte[] Packed, char Type = 'd');
 
     private sealed class Record(string name, params object[] properties)
     {
@@ -243,7 +252,7 @@ public sealed class FbxDocument
                     WriteArray(file, 'i', (uint)values.Length, 0, [.. values.SelectMany(BitConverter.GetBytes)]);
                     break;
                 case PackedArray packed:
-                    WriteArray(file, 'd', packed.Claimed, 1, packed.Packed);
+                    WriteArray(file, packed.Type, packed.Claimed, 1, packed.Packed);
                     break;
                 default:
                     throw new ArgumentException($"An FBX record cannot hold {property}.");

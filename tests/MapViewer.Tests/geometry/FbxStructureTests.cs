@@ -65,6 +65,8 @@ public class FbxStructureTests
         { "a loop through a link to a property", null },
         { "a loop between properties", null },
         { "an empty word within a list", Loop },
+        { "what follows a brace that closes nothing", null },
+        { "what follows a NUL", null },
     };
 
     [Theory]
@@ -89,6 +91,8 @@ public class FbxStructureTests
             "a loop through a link to a property" => FbxDocument.Chain(2).Link(2, 2, "OP", "Lcl Translation").ToBinary(),
             "a loop between properties" => FbxDocument.Chain(2).Link(2, 2, "PP").ToBinary(),
             "an empty word within a list" => EmptyWordBeforeLastLink(FbxDocument.Chain(2).Link(2, 2).ToBinary()),
+            "what follows a brace that closes nothing" => [.. FbxDocument.Chain(3).ToText(), .. "}\n\"unclosed {{"u8],
+            "what follows a NUL" => [.. FbxDocument.Chain(3).ToText(), .. "\0}}\"unclosed"u8],
             _ => throw new ArgumentException(name),
         };
 

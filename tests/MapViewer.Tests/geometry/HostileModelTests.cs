@@ -24,8 +24,9 @@ public sealed class HostileModelTests : HostedTest
         { "an array that lies", false, "an array claims 300,000,000 values in " },
         { "a few shared nodes", true, "its nodes under several parents add more than 1,000 copies" },
         { "a few shared nodes", false, "its nodes under several parents add more than 1,000 copies" },
-        { "arrays that unpack to gigabytes", true, "its packed arrays unpack to more than 67,108,864 bytes" },
+        { "arrays that unpack to gigabytes", true, "its packed arrays unpack to more than 268,435,456 bytes" },
         { "arrays that pack too well", true, "its packed arrays unpack to 16,777,216 bytes, more than 64 times the " },
+        { "one triangle repeated", true, "its polygons' 786,432 corners are packed into " },
         { "a loop through a link of another kind", true, Loop },
         { "a loop through a link of another kind", false, Loop },
         { "records nested too deep", true, "its records are nested more than 1,000 deep" },
@@ -55,6 +56,7 @@ public sealed class HostileModelTests : HostedTest
             "a chain too deep" => FbxDocument.Chain(FbxStructure.MaxDepth),
             "an array that lies" => FbxDocument.Chain(1).WithPackedVertices(300_000_000, new byte[64]),
             "arrays that unpack to gigabytes" => Gigabytes(),
+            "one triangle repeated" => FbxDocument.Chain(1).WithPackedIndices(3 << 18, RepeatedTriangle(1 << 18)),
             "arrays that pack too well" => FbxDocument.Chain(1).WithPackedVertices((16 << 20) / 8, FbxDocument.PackedZeros(16 << 20)),
             _ => throw new ArgumentException(name),
         };
@@ -79,11 +81,23 @@ public sealed class HostileModelTests : HostedTest
             return document.Link(a, b).Link(b, a);
         }
 
+        // The corners 0, 1, 2 over and over, the last of each polygon written as its complement.
+        static byte[] RepeatedTriangle(int count)
+        {
+            using var packed = new MemoryStream();
+            using (var zlib = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionLevel.SmallestSize))
+            {
+                for (int i = 0; i < count; i++)
+                    zlib.Write([0, 0, 0, 0, 1, 0, 0, 0, 0xFD, 0xFF, 0xFF, 0xFF]);
+            }
+            return packed.ToArray();
+        }
+
         static FbxDocument Gigabytes()
         {
             FbxDocument document = FbxDocument.Chain(1);
             byte[] packed = FbxDocument.PackedZeros(64 << 20);
-            for (int i = 0; i < 17; i++)
+            for (int i = 0; i < 5; i++)
                 document.WithPackedVertices((64 << 20) / 8, packed);
             return document;
         }

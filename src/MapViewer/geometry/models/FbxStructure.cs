@@ -29,7 +29,7 @@ internal sealed class FbxStructure
     public const int MaxNesting = 1_000;
 
     /// <summary>The most bytes that the packed arrays of a file may unpack to, together.</summary>
-    public const long MaxUnpacked = 64L << 20;
+    public const long MaxUnpacked = 256L << 20;
 
     /// <summary>
     /// How many times their packed size the packed arrays may unpack to, once they come to more than
@@ -38,11 +38,18 @@ internal sealed class FbxStructure
     /// </summary>
     public const long MaxRatio = 64, RatioFrom = 8L << 20;
 
+    /// <summary>
+    /// Past this, a packed array of polygon corners may unpack to no more than <see cref="MaxRatio"/> times its size on its
+    /// own: each index becomes a vertex, and the indices of a real mesh differ from corner to corner, so they pack a few
+    /// times at most, while one triangle repeated packs a thousand times.
+    /// </summary>
+    public const long IndexRatioFrom = 1L << 20;
+
     // Deflate writes no more than 258 bytes in two bits.
     private const long MaxPackRatio = 1032, PackSlack = 1032;
 
-    // Assimp ends a line at a form feed too. A NUL, at which it stops, is read past as a blank, which can only see more.
-    private static readonly SearchValues<byte> Blanks = SearchValues.Create(" \t\r\n\f\0,"u8);
+    // Assimp ends a line at a form feed too, and stops reading at a NUL.
+    private static readonly SearchValues<byte> Blanks = SearchValues.Create(" \t\r\n\f,"u8);
     private static readonly SearchValues<byte> LineEnds = SearchValues.Create("\r\n\f\0"u8);
     private static readonly SearchValues<byte> WordEnds = SearchValues.Create(" \t\r\n\f\0,{};:\""u8);
 
@@ -93,11 +100,16 @@ internal sealed class FbxStructure
     private void AddModel(long id) => models.TryAdd(id, models.Count);
 
     /// <summary>Notes an array's claim; false when it is refused.</summary>
-    private bool CheckPacked(long values, int size, long packed)
+    private bool CheckPacked(long values, int size, long packed, bool corners)
     {
         if (values * size > packed * MaxPackRatio + PackSlack)
         {
             Refusal = $"an array claims {Count(values)} values in {Count(packed)} packed bytes";
+            return false;
+        }
+        if (corners && values * size > IndexRatioFrom && values * size > packed * MaxRatio)
+        {
+            Refusal = $"its polygons' {Count(values)} corners are packed into {Count(packed)} bytes, more than {MaxRatio} to one";
             return false;
         }
 
@@ -253,7 +265,8 @@ internal sealed class FbxStructure
                 Section.Connections when name.SequenceEqual("C"u8) => Record.Link,
                 _ => Record.Other,
             };
-            int stop = ReadProperties(data.Slice((int)propertiesAt, (int)length), properties, kind);
+            int stop = ReadProperties(data.Slice((int)propertiesAt, (int)length), properties, kind,
+                corners: name.SequenceEqual("PolygonVertexIndex"u8));
             if (Refusal is not null)
                 return -1;
             if (stop >= 0)
@@ -275,7 +288,7 @@ internal sealed class FbxStructure
         : name.SequenceEqual("Connections"u8) ? Section.Connections : Section.None;
 
     /// <summary>Reads a record's properties, noting a model or a link; where they stop making sense, or -1.</summary>
-    private int ReadProperties(ReadOnlySpan<byte> list, long count, Record kind)
+    private int ReadProperties(ReadOnlySpan<byte> list, long count, Record kind, bool corners)
     {
         Span<long> ids = stackalloc long[3];
         bool linksModels = true;
@@ -334,7 +347,7 @@ internal sealed class FbxStructure
                         Refusal = $"an array claims {Count(values)} values in {Count(stored)} bytes";
                         return at;
                     }
-                    if (encoding == 1 && !CheckPacked(values, width, stored))
+                    if (encoding == 1 && !CheckPacked(values, width, stored, corners))
                         return at;
                     size = 12 + (int)Math.Min(stored, int.MaxValue - 12);
                     break;
@@ -363,7 +376,8 @@ internal sealed class FbxStructure
         {
             int blank = data[at..].IndexOfAnyExcept(Blanks);
             at = blank < 0 ? data.Length : at + blank;
-            if (at == data.Length)
+            // Assimp reads no further than a NUL.
+            if (at == data.Length || data[at] == 0)
             {
                 Finish(ref element);
                 return open.Count == 0 ? -1 : at;
@@ -388,7 +402,7 @@ internal sealed class FbxStructure
             {
                 Finish(ref element);
                 if (open.Count == 0)
-                    return at;
+                    return -1; // Assimp ends the file at a brace that closes nothing, and reads no further.
                 open.RemoveAt(open.Count - 1);
                 at++;
             }
