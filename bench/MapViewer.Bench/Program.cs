@@ -29,8 +29,7 @@ if (args is not [var viewer, .. var sizes])
     return 2;
 }
 
-OutlineBench.Run();
-ModelBench.RunCheck();
+// The maps come first: what the outlines and the model check leave compiled would time the map's commands otherwise.
 foreach (string rooms in sizes is [] ? ["200", "2000", "10000"] : sizes)
 {
     using var site = new Site(int.Parse(rooms, CultureInfo.InvariantCulture));
@@ -39,6 +38,8 @@ foreach (string rooms in sizes is [] ? ["200", "2000", "10000"] : sizes)
     using var frames = new FrameBench(site);
     frames.Run();
 }
+OutlineBench.Run();
+ModelBench.RunCheck();
 using (var small = new Site(200))
 {
     Console.WriteLine("hostile models");
