@@ -14,6 +14,10 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
     /// </summary>
     public int[] Triangulate() => Clip(out _);
 
+    /// <summary>Whether the last <see cref="Cover"/> found the ring crossing itself too often to be repaired, so that it
+    /// kept what plain ear clipping gave.</summary>
+    public bool Tangled { get; private set; }
+
     /// <summary>
     /// The triangles of <see cref="Triangulate"/> where it clips the polygon to the end. Otherwise what the ring encloses
     /// is found, as loops that no edge crosses, and those are clipped one by one, so that every triangle runs clockwise.
@@ -23,35 +27,56 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
     /// <param name="repaired">Whether the ring had to be repaired, and that gave triangles.</param>
     public int[] Cover(out Vector2[] points, out bool repaired)
     {
-        (points, repaired) = (m_points, false);
+        (points, repaired, Tangled) = (m_points, false, false);
 
         // Corners so far apart that their differences overflow leave no sum of the clipping finite.
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (Vector2 corner in m_points)
             (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
         Vector2 extent = max - min;
-        if (m_points.Length < 3 || !float.IsFinite(extent.X * extent.Y))
+        if (m_points.Length < 3 || !float.IsFinite(extent.X) || !float.IsFinite(extent.Y))
             return [];
+
+        // Where only their products overflow, the corners are clipped scaled down by a power of two, which keeps their
+        // places exactly.
+        if (!float.IsFinite(extent.X * extent.Y))
+        {
+            int shift = Math.ILogB(Math.Max(extent.X, extent.Y));
+            var scaled = new QVTriangulator(Array.ConvertAll(m_points, p => new Vector2(MathF.ScaleB(p.X, -shift), MathF.ScaleB(p.Y, -shift))));
+            int[] found = scaled.Cover(out Vector2[] near, out repaired);
+            Tangled = scaled.Tangled;
+            if (repaired)
+                points = Array.ConvertAll(near, p => new Vector2(MathF.ScaleB(p.X, shift), MathF.ScaleB(p.Y, shift)));
+            return found;
+        }
 
         int[] triangles = Clip(out bool complete);
         if (complete)
             return triangles;
 
         // A scribble that crosses itself beyond counting keeps what was clipped of it, turned to face up.
-        (Vector2[] Points, List<int[]> Loops)? split = OutlineRepair.Split(m_points);
-        Vector2[] all = split?.Points ?? m_points;
-        List<int> covered = split is null ? [.. triangles] : [];
-        foreach (int[] loop in split?.Loops ?? [])
+        if (OutlineRepair.Split(m_points) is not { } split)
         {
-            Vector2[] corners = Array.ConvertAll(loop, corner => all[corner]);
-            foreach (int corner in new QVTriangulator(corners).Clip(out _))
+            List<int> clipped = [.. triangles];
+            OutlineRepair.TurnClockwise(m_points, clipped);
+            Tangled = true;
+            return [.. clipped];
+        }
+
+        // A loop whose crossings were rounded out of order may cross itself by a hair; it is clipped to the end all the
+        // same, so that at worst a sliver is roofed twice.
+        List<int> covered = [];
+        foreach (int[] loop in split.Loops)
+        {
+            Vector2[] corners = Array.ConvertAll(loop, corner => split.Points[corner]);
+            foreach (int corner in new QVTriangulator(corners).Clip(out _, finish: true))
                 covered.Add(loop[corner]);
         }
         if (covered.Count == 0)
             return [];
 
-        OutlineRepair.TurnClockwise(all, covered);
-        (points, repaired) = (all, true);
+        OutlineRepair.TurnClockwise(split.Points, covered);
+        (points, repaired) = (split.Points, true);
         return [.. covered];
     }
 
@@ -82,7 +107,8 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
     internal static float Turn(Vector2 from, Vector2 to, Vector2 point) =>
         (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
 
-    private int[] Clip(out bool complete)
+    /// <param name="finish">Where no ear is left, clip the corner that hides the fewest others, rather than stop.</param>
+    private int[] Clip(out bool complete, bool finish = false)
     {
         int remaining = m_points.Length;
         complete = false;
@@ -108,11 +134,19 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
                 next[order[i]] = order[(i + 1) % remaining];
             for (int first = order[^1]; remaining > 2;)
             {
-                if (failures == 2 * remaining)
+                if (failures == 2 * remaining && !finish)
                     return triangles[..found];
 
+                if (failures == 2 * remaining)
+                {
+                    // Gathers the ring from the first, and starts at the corner before the one to clip.
+                    var ring = new int[remaining];
+                    for (int k = 0, at = first; k < remaining; k++, at = next[at])
+                        ring[k] = at;
+                    first = ring[(Forced(ring) + remaining - 1) % remaining];
+                }
                 (int a, int b, int c) = (first, next[first], next[next[first]]);
-                if (!grid.Snip(a, b, c))
+                if (failures < 2 * remaining && !grid.Snip(a, b, c))
                 {
                     (first, failures) = (b, failures + 1);
                     continue;
@@ -130,13 +164,16 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         while (remaining > 2)
         {
             // Twice round without an ear: the polygon crosses itself, or what is left of it is a line.
-            if (failures == 2 * remaining)
+            if (failures == 2 * remaining && !finish)
                 return triangles[..found];
 
+            bool forced = failures == 2 * remaining;
+            if (forced)
+                v = (Forced(order.AsSpan(0, remaining)) + remaining - 1) % remaining;
             int u = Wrap(v);
             v = Wrap(u + 1);
             int w = Wrap(v + 1);
-            if (!Snip(u, v, w, remaining, order))
+            if (!forced && !Snip(u, v, w, remaining, order))
             {
                 failures++;
                 continue;
@@ -153,5 +190,31 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         return triangles;
 
         int Wrap(int position) => position < remaining ? position : 0;
+    }
+
+    /// <summary>The place in the ring of the corner to clip where none is an ear: of the corners that turn left, the one
+    /// whose triangle holds the fewest other corners, then the widest; a long ring takes the widest.</summary>
+    private int Forced(ReadOnlySpan<int> ring)
+    {
+        int n = ring.Length, best = 0, fewest = int.MaxValue;
+        double widest = double.NegativeInfinity;
+        for (int k = 0; k < n; k++)
+        {
+            Vector2 a = m_points[ring[(k + n - 1) % n]], b = m_points[ring[k]], c = m_points[ring[(k + 1) % n]];
+            double turn = OutlineRepair.Side(a, b, c);
+            int inside = 0;
+            if (turn > 0 && n <= 256)
+            {
+                foreach (int corner in ring)
+                {
+                    Vector2 p = m_points[corner];
+                    bool within = OutlineRepair.Side(a, b, p) > 0 && OutlineRepair.Side(b, c, p) > 0 && OutlineRepair.Side(c, a, p) > 0;
+                    inside += within ? 1 : 0;
+                }
+            }
+            if (turn > 0 ? inside < fewest || (inside == fewest && turn > widest) : fewest == int.MaxValue && turn > widest)
+                (best, fewest, widest) = (k, turn > 0 ? inside : int.MaxValue, turn);
+        }
+        return best;
     }
 }
