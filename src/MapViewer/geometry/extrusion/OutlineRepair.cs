@@ -8,8 +8,9 @@ namespace MapViewer;
 /// </summary>
 internal static class OutlineRepair
 {
-    // Past this many crossings a scribble's cut ring would not fit in memory; it keeps what ear clipping gave it.
-    private const int MostCrossings = 4_000_000;
+    // A scribble's walk finds a few hundred crossings for each corner; one that finds many more, or more than a million
+    // in all, would take seconds and much memory, and keeps what ear clipping gave it.
+    private const int CrossingsPerCorner = 256, FewestCrossings = 65_536, MostCrossings = 1_000_000;
 
     /// <summary>The signed area, positive when the points run anticlockwise.</summary>
     public static double Area(ReadOnlySpan<Vector2> points)
@@ -45,12 +46,10 @@ internal static class OutlineRepair
 
         // Crossings rounded onto one grid point, or onto a corner, are that point, so that a loop through it twice is
         // split there rather than left touching itself.
-        Dictionary<Vector2, int> placeAt = [];
-        for (int i = 0; i < cornerCount; i++)
-            placeAt.TryAdd(corners[i], i);
+        Dictionary<Vector2, int> crossingAt = [];
         foreach (List<int> boundary in boundaries)
         {
-            List<int> places = [.. boundary.Select(place => placeAt.TryAdd(arrangement.Points[place], place) ? place : placeAt[arrangement.Points[place]])];
+            List<int> places = [.. boundary.Select(place => place < cornerCount ? place : Same(place))];
             foreach (List<int> loop in SplitAtRepeats(places))
             {
                 List<int> simple = WithoutSpikes(loop, arrangement.Points);
@@ -60,6 +59,12 @@ internal static class OutlineRepair
             }
         }
         return ([.. points], loops);
+
+        int Same(int crossing)
+        {
+            Vector2 point = arrangement.Points[crossing];
+            return arrangement.CornerAt(point) ?? (crossingAt.TryAdd(point, crossing) ? crossing : crossingAt[point]);
+        }
 
         int Keep(int crossing)
         {
@@ -88,8 +93,13 @@ internal static class OutlineRepair
             corners[i] = new(Snap(outline[i].X, step.X), Snap(outline[i].Y, step.Y));
         return (corners, step);
 
-        static double StepAt(float largest) =>
-            Math.Max(Math.ScaleB(1.0, Math.ILogB(Math.Max(largest, float.Epsilon)) + 1 - 24), Math.ScaleB(1.0, -149));
+        // 2^(e - 24) for the least power 2^e at or above the largest: the spacing there, and the largest is a whole step.
+        static double StepAt(float largest)
+        {
+            int e = Math.ILogB(Math.Max(largest, float.Epsilon));
+            e += largest > Math.ScaleB(1.0, e) ? 1 : 0;
+            return Math.Max(Math.ScaleB(1.0, e - 24), Math.ScaleB(1.0, -149));
+        }
     }
 
     /// <summary>The coordinate in whole steps; within the outline's extent that is a single-precision number.</summary>
@@ -200,6 +210,8 @@ internal static class OutlineRepair
         private readonly List<(double Along, int Point)> found = [];
         private readonly int corners;
         private readonly (double X, double Y) step;
+        private readonly int mostCrossings;
+        private readonly Dictionary<Vector2, int> placeOf = [];
         private bool shared;
         private int joins;
 
@@ -208,7 +220,7 @@ internal static class OutlineRepair
             this.step = step;
             Points = [.. outline];
             corners = outline.Length;
-            Dictionary<Vector2, int> placeOf = [];
+
             List<int> places = new(outline.Length);
             for (int i = 0; i < outline.Length; i++)
             {
@@ -226,8 +238,12 @@ internal static class OutlineRepair
             for (int k = 0; k < ring.Length; k++)
                 positions[ring[k]] = [.. positions[ring[k]] ?? [], k];
             cuts = new (double, int)[ring.Length][];
-            grid = new EdgeGrid(ring, Points);
+            mostCrossings = (int)Math.Clamp((long)CrossingsPerCorner * ring.Length, FewestCrossings, MostCrossings);
+            grid = new EdgeGrid(ring, Points, mostPairs: 64.0 * mostCrossings);
         }
+
+        /// <summary>The first corner at the point, if any.</summary>
+        public int? CornerAt(Vector2 point) => placeOf.TryGetValue(point, out int corner) ? corner : null;
 
         /// <summary>The corners, then the crossings that were found. A place that the ring passes twice is one point.</summary>
         public List<Vector2> Points { get; }
@@ -246,6 +262,8 @@ internal static class OutlineRepair
         {
             if (ring.Length < 3)
                 return [];
+            if (grid.Crowded)
+                return null;
 
             // The leftmost point of a part is a corner, and lies on its outside. Only a ring that retraces an edge can
             // fall apart into parts, each of which starts at its own leftmost corner.
@@ -282,7 +300,7 @@ internal static class OutlineRepair
             reached.Add(Find(start));
             while (pending.TryPop(out int v))
             {
-                if (crossed.Count > MostCrossings)
+                if (crossed.Count > mostCrossings)
                     return false;
                 foreach ((int w, _) in Around(v))
                 {
@@ -315,7 +333,7 @@ internal static class OutlineRepair
                     back--;
 
                 // Each edge is passed at most once each way; a walk that goes on past that has lost its way.
-                if (back < 0 || crossed.Count > MostCrossings || walk.Count > most)
+                if (back < 0 || crossed.Count > mostCrossings || walk.Count > most)
                     return null;
                 (u, v) = (v, there[(back + there.Count - 1) % there.Count].Point);
             }

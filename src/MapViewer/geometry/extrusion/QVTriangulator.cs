@@ -192,16 +192,21 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         int Wrap(int position) => position < remaining ? position : 0;
     }
 
-    /// <summary>The place in the ring of the corner to clip where none is an ear: of the corners that turn left, the one
-    /// whose triangle holds the fewest other corners, then the widest; a long ring takes the widest.</summary>
+    /// <summary>The place in the ring of the corner to clip where none is an ear: one that lies within rounding of the
+    /// line through its neighbours, as where rounded crossings fell out of order; else, of the corners that turn left,
+    /// the one whose triangle holds the fewest other corners, then the widest; a long ring takes the widest.</summary>
     private int Forced(ReadOnlySpan<int> ring)
     {
-        int n = ring.Length, best = 0, fewest = int.MaxValue;
-        double widest = double.NegativeInfinity;
+        int n = ring.Length, best = 0, fewest = int.MaxValue, flattest = -1;
+        double widest = double.NegativeInfinity, lowest = double.PositiveInfinity, largest = 0;
+        foreach (int corner in ring)
+            largest = Math.Max(largest, Math.Max(Math.Abs(m_points[corner].X), Math.Abs(m_points[corner].Y)));
         for (int k = 0; k < n; k++)
         {
             Vector2 a = m_points[ring[(k + n - 1) % n]], b = m_points[ring[k]], c = m_points[ring[(k + 1) % n]];
-            double turn = OutlineRepair.Side(a, b, c);
+            double turn = OutlineRepair.Side(a, b, c), height = Math.Abs(turn) / Math.Max(Vector2.Distance(a, c), float.Epsilon);
+            if (height < lowest)
+                (lowest, flattest) = (height, k);
             int inside = 0;
             if (turn > 0 && n <= 256)
             {
@@ -215,6 +220,6 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
             if (turn > 0 ? inside < fewest || (inside == fewest && turn > widest) : fewest == int.MaxValue && turn > widest)
                 (best, fewest, widest) = (k, turn > 0 ? inside : int.MaxValue, turn);
         }
-        return best;
+        return lowest <= 8 * Math.ScaleB(largest, -24) ? flattest : best;
     }
 }
