@@ -69,7 +69,7 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         foreach (int[] loop in split.Loops)
         {
             Vector2[] corners = Array.ConvertAll(loop, corner => split.Points[corner]);
-            foreach (int corner in new QVTriangulator(corners).Clip(out _, finish: true))
+            foreach (int corner in new QVTriangulator(corners).ClipToEnd())
                 covered.Add(loop[corner]);
         }
         if (covered.Count == 0)
@@ -107,8 +107,7 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
     internal static float Turn(Vector2 from, Vector2 to, Vector2 point) =>
         (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
 
-    /// <param name="finish">Where no ear is left, clip the corner that hides the fewest others, rather than stop.</param>
-    private int[] Clip(out bool complete, bool finish = false)
+    private int[] Clip(out bool complete)
     {
         int remaining = m_points.Length;
         complete = false;
@@ -134,19 +133,11 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
                 next[order[i]] = order[(i + 1) % remaining];
             for (int first = order[^1]; remaining > 2;)
             {
-                if (failures == 2 * remaining && !finish)
+                if (failures == 2 * remaining)
                     return triangles[..found];
 
-                if (failures == 2 * remaining)
-                {
-                    // Gathers the ring from the first, and starts at the corner before the one to clip.
-                    var ring = new int[remaining];
-                    for (int k = 0, at = first; k < remaining; k++, at = next[at])
-                        ring[k] = at;
-                    first = ring[(Forced(ring) + remaining - 1) % remaining];
-                }
                 (int a, int b, int c) = (first, next[first], next[next[first]]);
-                if (failures < 2 * remaining && !grid.Snip(a, b, c))
+                if (!grid.Snip(a, b, c))
                 {
                     (first, failures) = (b, failures + 1);
                     continue;
@@ -164,16 +155,13 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         while (remaining > 2)
         {
             // Twice round without an ear: the polygon crosses itself, or what is left of it is a line.
-            if (failures == 2 * remaining && !finish)
+            if (failures == 2 * remaining)
                 return triangles[..found];
 
-            bool forced = failures == 2 * remaining;
-            if (forced)
-                v = (Forced(order.AsSpan(0, remaining)) + remaining - 1) % remaining;
             int u = Wrap(v);
             v = Wrap(u + 1);
             int w = Wrap(v + 1);
-            if (!forced && !Snip(u, v, w, remaining, order))
+            if (!Snip(u, v, w, remaining, order))
             {
                 failures++;
                 continue;
@@ -190,6 +178,42 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         return triangles;
 
         int Wrap(int position) => position < remaining ? position : 0;
+    }
+
+    /// <summary>The triangles of <see cref="Clip"/>, and where no ear is left, the corner that <see cref="Forced"/> gives
+    /// is clipped and the rest clipped again, until none is left.</summary>
+    private int[] ClipToEnd()
+    {
+        int[] first = Clip(out bool finished);
+        if (finished)
+            return first;
+
+        List<int> all = [];
+        int[] current = [.. Enumerable.Range(0, m_points.Length)];
+        bool anticlockwise = Area() > 0;
+        for (var part = this; current.Length >= 3; part = new QVTriangulator(Array.ConvertAll(current, i => m_points[i])))
+        {
+            int[] found = part == this ? first : part.Clip(out finished);
+            foreach (int i in found)
+                all.Add(current[i]);
+            if (finished)
+                break;
+
+            // An unfinished clipping cut the middle corner of each triangle; the rest run as the ring did.
+            var cut = new bool[current.Length];
+            for (int t = 1; t < found.Length; t += 3)
+                cut[found[t]] = true;
+            List<int> left = [.. Enumerable.Range(0, current.Length).Where(i => !cut[i])];
+            if (!anticlockwise)
+                left.Reverse();
+            int n = left.Count, k = part.Forced([.. left]);
+            all.AddRange([current[left[(k + n - 1) % n]], current[left[k]], current[left[(k + 1) % n]]]);
+            left.RemoveAt(k);
+            if (!anticlockwise)
+                left.Reverse();
+            current = [.. left.Select(i => current[i])];
+        }
+        return [.. all];
     }
 
     /// <summary>The place in the ring of the corner to clip where none is an ear: one that lies within rounding of the
