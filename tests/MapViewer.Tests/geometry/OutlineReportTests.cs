@@ -1,3 +1,4 @@
+using System.Globalization;
 using MapViewer.SampleMap;
 
 namespace MapViewer.Tests;
@@ -16,8 +17,15 @@ public sealed class OutlineReportTests : HostedTest
     [InlineData("-0.5,-0.5,0.5,0.5,0.5,-0.5,-0.5,0.5", Repaired)]
     [InlineData("0,0.5,-0.217,-0.45,0.391,0.312,-0.487,-0.111,0.487,-0.111,-0.391,0.312,0.217,-0.45", Repaired)]
     [InlineData("-0.5,-0.5,0.5,-0.5,0.5,0.5,-0.5,0.5", null)]
+    [InlineData("scribble", "crosses itself too often to be repaired, and keeps part of a roof")]
     public void Debug_mode_names_the_room_and_the_underlay_in_one_line(string outline, string? said)
     {
+        // A scribble of 30,000 random corners crosses itself some hundred million times.
+        if (outline == "scribble")
+        {
+            var random = new Random(1);
+            outline = string.Join(",", Enumerable.Range(0, 60_000).Select(_ => (random.NextSingle() - 0.5f).ToString("R", CultureInfo.InvariantCulture)));
+        }
         F1.AddPoi("room").WithBody(PoiBody.Polygon).SetContent("VertexInfo", outline);
         F1.AddUnderlay("ground").Set("CustomVectorInfo", outline);
         Open();

@@ -98,10 +98,67 @@ public sealed class TriangulatorTests
     [InlineData(9, 4)]
     [InlineData(11, 5)]
     [InlineData(12, 5)]
-    public void A_star_is_roofed_where_it_winds(int corners, int step)
+    [InlineData(7, 3, 1e19f)]
+    public void A_star_is_roofed_where_it_winds(int corners, int step, float radius = 10)
     {
-        Vector2[] star = [.. Enumerable.Range(0, corners).Select(i => 10 * Direction(i * step * MathF.Tau / corners + 0.3f))];
+        Vector2[] star = [.. Enumerable.Range(0, corners).Select(i => radius * Direction(i * step * MathF.Tau / corners + 0.3f))];
         AssertRoofedAsEnclosed(star);
+    }
+
+    // Corners of very different size, written as a program prints them: the ring twice round with cos and sin noise of
+    // 1e-15 next to 10, and compound stars {10/4} and {14/6} as one ring, whose crossings lie close together.
+    [Theory]
+    [InlineData("-4e-15,-10,-10,4e-15,3e-15,10,10,-2e-15,-2e-15,-10,-10,1e-15,6e-16,10,10,0")]
+    [InlineData("9.553364753723145,2.955202102661133,-9.465858459472656,3.224518299102783,5.762716293334961,-8.172582626342773,0.14158791303634644,9.998997688293457,-5.9918107986450195,-8.006135940551758,5.9918107986450195,8.006135940551758,-9.553364753723145,-2.955202102661133,9.465858459472656,-3.224518299102783,-5.762716293334961,8.172582626342773,-0.14158791303634644,-9.998997688293457")]
+    [InlineData("1.9999961,-4.5182064E-06,0.9999959,2.000001,3.000003,3.9999967,0.9999953,1.9999986,1.9999998,3.0000012,-2.3510838E-06,2.9999976,1.9999975,4.0000005")]
+    [InlineData("4,4,2,1,3,1.500001,4,3,3,4,2,1,1,0,3,0,2,1.000002")]
+    [InlineData("3,0,4,2,1,0.500001,1,1,1,3,1,0.500002,4,2,3,1.500001,4,2,3,3")]
+    public void A_ring_with_nearly_coinciding_crossings_is_roofed_once(string polygon) =>
+        AssertRoofedAsEnclosed(NumberList.ParsePairs(polygon), pocketsExact: false);
+
+    // Drawn clockwise in one stroke from cos and sin in double precision, which leave 1e-15 where 0 is meant: a 12-gon
+    // twice round, and the compound stars {10/4} and {14/6}, each pass starting one corner on.
+    [Theory]
+    [InlineData(12, 24, 1, 24)]
+    [InlineData(10, 10, 4, 5)]
+    [InlineData(14, 14, 6, 7)]
+    public void A_ring_drawn_in_double_precision_is_roofed_where_it_winds(int sides, int corners, int step, int pass)
+    {
+        Vector2[] ring = [.. Enumerable.Range(0, corners).Select(k => ((k % pass * step) + (k / pass)) * Math.Tau / sides)
+            .Select(angle => new Vector2((float)(10 * Math.Cos(angle)), (float)(-10 * Math.Sin(angle))))];
+        AssertRoofedAsEnclosed(ring, pocketsExact: false);
+    }
+
+    // Corners of a small lattice, jittered by a few micrometres or lifted a micrometre off a line, so that crossings
+    // round to single precision out of order. No roof goes missing; a loop left crossing itself by a hair may be
+    // roofed twice in places.
+    [Fact]
+    public void A_ring_jittered_off_a_lattice_is_roofed_where_it_winds()
+    {
+        Gen<Vector2> jittered = Gen.Select(Gen.Int[0, 4], Gen.Int[0, 4], Gen.Float[-5e-6f, 5e-6f], Gen.Float[-5e-6f, 5e-6f], (x, y, dx, dy) => new Vector2(x + dx, y + dy));
+        Gen<Vector2> nearLine = Gen.Select(Gen.Int[0, 4], Gen.Int[0, 4], Gen.Int[0, 2], Gen.Bool, (x, y, lift, off) => off ? new Vector2(x, x * 0.5f + 1e-6f * lift) : new Vector2(x, y));
+        Gen.OneOf(jittered.Array[4, 16], nearLine.Array[4, 16]).Sample(ring =>
+        {
+            new QVTriangulator(ring).Cover(out _, out bool repaired);
+            if (repaired)
+                AssertRoofedAsEnclosed(ring, pocketsExact: false, onceExact: false);
+        }, iter: 1000);
+    }
+
+    // Past a few hundred crossings a corner, or a million, repair would take seconds: the plain clipping is kept, facing up.
+    [Fact]
+    public void A_scribble_that_crosses_itself_too_often_keeps_the_plain_clipping()
+    {
+        var random = new Random(1);
+        Vector2[] scribble = [.. Enumerable.Range(0, 30_000).Select(_ => new Vector2(random.NextSingle(), random.NextSingle()))];
+        var polygon = new QVTriangulator(scribble);
+        int[] triangles = polygon.Cover(out Vector2[] points, out bool repaired);
+
+        Assert.False(repaired);
+        Assert.True(polygon.Tangled);
+        Assert.Equal(scribble, points);
+        Assert.Equal(polygon.Triangulate().Length, triangles.Length);
+        Assert.All(triangles.Chunk(3), t => Assert.True(OutlineRepair.Area([.. t.Select(i => points[i])]) <= 0));
     }
 
     // Scribbles of random corners, and of corners on a small lattice, where edges run along each other, three or more
@@ -224,23 +281,32 @@ public sealed class TriangulatorTests
 
     /// <summary>
     /// Checks, on a raster over the ring, that the roof faces up and covers once each point that the ring winds round, and
-    /// no point that can be reached from outside without passing an edge. A pocket of winding zero that the edges close
+    /// no point that can be reached from outside without passing an edge, or only that none is missed. A pocket of winding zero that the edges close
     /// in is roofed once, or, where the raster cannot tell it from a narrow way out, at most once.
     /// </summary>
-    private static void AssertRoofedAsEnclosed(Vector2[] ring, bool pocketsExact = true)
+    private static void AssertRoofedAsEnclosed(Vector2[] ring, bool pocketsExact = true, bool onceExact = true)
     {
         const int size = 200, margin = 3;
         int[] triangles = new QVTriangulator(ring).Cover(out Vector2[] points, out bool repaired);
         Assert.True(repaired);
         Assert.All(triangles.Chunk(3), t => Assert.True(OutlineRepair.Area([.. t.Select(i => points[i])]) <= 0));
 
+        // The corners move at most half the single-precision spacing at the largest coordinate of their axis; the roof
+        // is checked against where they went.
+        Vector2 largest = ring.Select(Vector2.Abs).Aggregate(Vector2.Max);
+        Vector2 spacing = new(MathF.BitIncrement(largest.X) - largest.X, MathF.BitIncrement(largest.Y) - largest.Y);
+        Assert.All(ring.Zip(points), pair => Assert.True(Vector2.LessThanOrEqualAll(Vector2.Abs(pair.First - pair.Second), spacing / 2)));
+        ring = points[..ring.Length];
+
         (Vector2 min, Vector2 max) = (ring.Aggregate(Vector2.Min), ring.Aggregate(Vector2.Max));
         (double cellX, double cellY) = (((double)max.X - min.X) / size, ((double)max.Y - min.Y) / size);
         int cells = size + 2 * margin;
         (double, double) Center(int x, int y) => (min.X + (x - margin + 0.4371) * cellX, min.Y + (y - margin + 0.6113) * cellY);
 
-        // The cells that an edge passes through, and their neighbours, are left out of the exact count.
+        // The cells that an edge passes through, and their neighbours out to twice the spacing that crossings are
+        // rounded to, are left out of the exact count.
         var near = new bool[cells, cells];
+        int by = Math.Max(1, (int)Math.Ceiling(2 * Math.Max(spacing.X / cellX, spacing.Y / cellY)));
         for (int k = 0; k < ring.Length; k++)
         {
             Vector2 a = ring[k], b = ring[(k + 1) % ring.Length];
@@ -249,9 +315,9 @@ public sealed class TriangulatorTests
             {
                 double x = a.X + (b.X - a.X) * (double)s / steps, y = a.Y + (b.Y - a.Y) * (double)s / steps;
                 (int cx, int cy) = ((int)Math.Floor((x - min.X) / cellX) + margin, (int)Math.Floor((y - min.Y) / cellY) + margin);
-                for (int dx = -1; dx <= 1; dx++)
+                for (int dx = -by; dx <= by; dx++)
                 {
-                    for (int dy = -1; dy <= 1; dy++)
+                    for (int dy = -by; dy <= by; dy++)
                         near[Math.Clamp(cx + dx, 0, cells - 1), Math.Clamp(cy + dy, 0, cells - 1)] = true;
                 }
             }
@@ -297,7 +363,7 @@ public sealed class TriangulatorTests
                 pockets += covered[x, y] == 0 && winding == 0 && !outside[x, y] ? 1 : 0;
             }
         }
-        Assert.True(twice + missed + stray == 0, $"{twice} points roofed twice, {missed} wound round but not roofed, {stray} outside roofed");
+        Assert.True((onceExact ? twice + stray : 0) + missed == 0, $"{twice} points roofed twice, {missed} wound round but not roofed, {stray} outside roofed");
         Assert.True(!pocketsExact || pockets == 0, $"{pockets} points in pockets not roofed");
     }
 

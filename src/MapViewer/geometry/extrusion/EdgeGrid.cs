@@ -17,7 +17,8 @@ internal sealed class EdgeGrid
     private int marks;
 
     /// <param name="ring">Places in the points; edge e runs from ring[e] to the next.</param>
-    public EdgeGrid(int[] ring, List<Vector2> points)
+    /// <param name="mostPairs">Past about this many pairs of edges in one cell the grid is left empty, and crowded.</param>
+    public EdgeGrid(int[] ring, List<Vector2> points, double mostPairs = double.PositiveInfinity)
     {
         (this.ring, this.points, seen) = (ring, points, new int[ring.Length]);
         (double minX, double minY, double maxX, double maxY) = (double.MaxValue, double.MaxValue, double.MinValue, double.MinValue);
@@ -42,6 +43,16 @@ internal sealed class EdgeGrid
         (columns, rows) = ((long)(width / cell) + 1, (long)(height / cell) + 1);
         double far = Math.Max(Math.Max(Math.Abs(minX), Math.Abs(maxX)), Math.Max(Math.Abs(minY), Math.Abs(maxY)));
         margin = 2e-6 * (cell + far);
+
+        // Long edges spread evenly, as a scribble's, share cells with about entries² / 2 cells others; so many pairs
+        // would take long to enter and longer to try.
+        double entries = length / cell + 2 * n;
+        Crowded = entries * entries / (2.0 * columns * rows) > mostPairs;
+        if (Crowded)
+        {
+            (firsts, members) = ([0, 0], []);
+            return;
+        }
 
         // Each bucket's edges lie together in one array, in the order of the buckets and, within one, of the edges.
         // An edge that enters two cells of one bucket is entered once.
@@ -75,6 +86,9 @@ internal sealed class EdgeGrid
             }
         }
     }
+
+    /// <summary>Whether the edges would crowd the cells too much to be entered.</summary>
+    public bool Crowded { get; }
 
     private int Bucket(long key) => (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15)) % (ulong)(firsts.Length - 1));
 

@@ -8,8 +8,9 @@ namespace MapViewer;
 /// </summary>
 internal static class OutlineRepair
 {
-    // Past this many crossings a scribble's cut ring would not fit in memory; it keeps what ear clipping gave it.
-    private const int MostCrossings = 4_000_000;
+    // A scribble's walk finds a few hundred crossings for each corner; one that finds many more, or more than a million
+    // in all, would take seconds and much memory, and keeps what ear clipping gave it.
+    private const int CrossingsPerCorner = 256, FewestCrossings = 65_536, MostCrossings = 1_000_000;
 
     /// <summary>The signed area, positive when the points run anticlockwise.</summary>
     public static double Area(ReadOnlySpan<Vector2> points)
@@ -22,17 +23,18 @@ internal static class OutlineRepair
 
     /// <summary>The simple loops that bound what the ring encloses, each running clockwise.</summary>
     /// <returns>
-    /// The corners followed by the points where edges cross, and each loop as places in them; none for a scribble that
-    /// crosses itself too often, or whose coordinates are so far apart in size that their differences are not exact.
+    /// The corners, moved onto a common grid, followed by the points where edges cross, and each loop as places in
+    /// them; none for a scribble that crosses itself too often.
     /// </returns>
-    public static (Vector2[] Points, List<int[]> Loops)? Split(ReadOnlySpan<Vector2> corners)
+    public static (Vector2[] Points, List<int[]> Loops)? Split(ReadOnlySpan<Vector2> outline)
     {
-        foreach (Vector2 corner in corners)
+        foreach (Vector2 corner in outline)
         {
             if (!float.IsFinite(corner.X) || !float.IsFinite(corner.Y))
-                return (corners.ToArray(), []);
+                return (outline.ToArray(), []);
         }
-        var arrangement = new Arrangement(corners);
+        (Vector2[] corners, (double X, double Y) step) = OnGrid(outline);
+        var arrangement = new Arrangement(corners, step);
         if (arrangement.OuterBoundaries() is not { } boundaries)
             return null;
 
@@ -41,9 +43,14 @@ internal static class OutlineRepair
         int cornerCount = corners.Length;
         Dictionary<int, int> kept = [];
         List<int[]> loops = [];
+
+        // Crossings rounded onto one grid point, or onto a corner, are that point, so that a loop through it twice is
+        // split there rather than left touching itself.
+        Dictionary<Vector2, int> crossingAt = [];
         foreach (List<int> boundary in boundaries)
         {
-            foreach (List<int> loop in SplitAtRepeats(boundary))
+            List<int> places = [.. boundary.Select(place => place < cornerCount ? place : Same(place))];
+            foreach (List<int> loop in SplitAtRepeats(places))
             {
                 List<int> simple = WithoutSpikes(loop, arrangement.Points);
                 if (simple.Count < 3 || Area([.. simple.Select(place => arrangement.Points[place])]) == 0)
@@ -52,6 +59,12 @@ internal static class OutlineRepair
             }
         }
         return ([.. points], loops);
+
+        int Same(int crossing)
+        {
+            Vector2 point = arrangement.Points[crossing];
+            return arrangement.CornerAt(point) ?? (crossingAt.TryAdd(point, crossing) ? crossing : crossingAt[point]);
+        }
 
         int Keep(int crossing)
         {
@@ -63,6 +76,34 @@ internal static class OutlineRepair
             return place;
         }
     }
+
+    /// <summary>
+    /// The corners rounded to whole steps of the single-precision spacing at the largest coordinate on each axis, and
+    /// those steps. A difference of two such coordinates, and a product of two differences, is then exact in double
+    /// precision, which the side of a line needs even where tiny and large coordinates meet, as 1e-15 next to 10.
+    /// </summary>
+    private static (Vector2[] Corners, (double X, double Y) Step) OnGrid(ReadOnlySpan<Vector2> outline)
+    {
+        Vector2 largest = Vector2.Zero;
+        foreach (Vector2 corner in outline)
+            largest = Vector2.Max(largest, Vector2.Abs(corner));
+        (double X, double Y) step = (StepAt(largest.X), StepAt(largest.Y));
+        var corners = new Vector2[outline.Length];
+        for (int i = 0; i < outline.Length; i++)
+            corners[i] = new(Snap(outline[i].X, step.X), Snap(outline[i].Y, step.Y));
+        return (corners, step);
+
+        // 2^(e - 24) for the least power 2^e at or above the largest: the spacing there, and the largest is a whole step.
+        static double StepAt(float largest)
+        {
+            int e = Math.ILogB(Math.Max(largest, float.Epsilon));
+            e += largest > Math.ScaleB(1.0, e) ? 1 : 0;
+            return Math.Max(Math.ScaleB(1.0, e - 24), Math.ScaleB(1.0, -149));
+        }
+    }
+
+    /// <summary>The coordinate in whole steps; within the outline's extent that is a single-precision number.</summary>
+    private static float Snap(double coordinate, double step) => (float)(Math.Round(coordinate / step) * step);
 
     /// <summary>Turns each triangle that runs anticlockwise the other way round.</summary>
     public static void TurnClockwise(Vector2[] points, List<int> triangles)
@@ -168,14 +209,18 @@ internal static class OutlineRepair
         private readonly List<int> near = [];
         private readonly List<(double Along, int Point)> found = [];
         private readonly int corners;
+        private readonly (double X, double Y) step;
+        private readonly int mostCrossings;
+        private readonly Dictionary<Vector2, int> placeOf = [];
         private bool shared;
         private int joins;
 
-        public Arrangement(ReadOnlySpan<Vector2> outline)
+        public Arrangement(ReadOnlySpan<Vector2> outline, (double X, double Y) step)
         {
+            this.step = step;
             Points = [.. outline];
             corners = outline.Length;
-            Dictionary<Vector2, int> placeOf = [];
+
             List<int> places = new(outline.Length);
             for (int i = 0; i < outline.Length; i++)
             {
@@ -193,8 +238,12 @@ internal static class OutlineRepair
             for (int k = 0; k < ring.Length; k++)
                 positions[ring[k]] = [.. positions[ring[k]] ?? [], k];
             cuts = new (double, int)[ring.Length][];
-            grid = new EdgeGrid(ring, Points);
+            mostCrossings = (int)Math.Clamp((long)CrossingsPerCorner * ring.Length, FewestCrossings, MostCrossings);
+            grid = new EdgeGrid(ring, Points, mostPairs: 64.0 * mostCrossings);
         }
+
+        /// <summary>The first corner at the point, if any.</summary>
+        public int? CornerAt(Vector2 point) => placeOf.TryGetValue(point, out int corner) ? corner : null;
 
         /// <summary>The corners, then the crossings that were found. A place that the ring passes twice is one point.</summary>
         public List<Vector2> Points { get; }
@@ -213,6 +262,8 @@ internal static class OutlineRepair
         {
             if (ring.Length < 3)
                 return [];
+            if (grid.Crowded)
+                return null;
 
             // The leftmost point of a part is a corner, and lies on its outside. Only a ring that retraces an edge can
             // fall apart into parts, each of which starts at its own leftmost corner.
@@ -249,7 +300,7 @@ internal static class OutlineRepair
             reached.Add(Find(start));
             while (pending.TryPop(out int v))
             {
-                if (crossed.Count > MostCrossings)
+                if (crossed.Count > mostCrossings)
                     return false;
                 foreach ((int w, _) in Around(v))
                 {
@@ -282,7 +333,7 @@ internal static class OutlineRepair
                     back--;
 
                 // Each edge is passed at most once each way; a walk that goes on past that has lost its way.
-                if (back < 0 || crossed.Count > MostCrossings || walk.Count > most)
+                if (back < 0 || crossed.Count > mostCrossings || walk.Count > most)
                     return null;
                 (u, v) = (v, there[(back + there.Count - 1) % there.Count].Point);
             }
@@ -562,7 +613,8 @@ internal static class OutlineRepair
             if (!crossingOf.TryGetValue((i, j), out int place))
             {
                 crossingOf[(i, j)] = place = Points.Count;
-                Points.Add(new((float)(A.X + t * ((double)B.X - A.X)), (float)(A.Y + t * ((double)B.Y - A.Y))));
+                // On the corners' grid, so that sides taken from crossings are exact too.
+                Points.Add(new(Snap(A.X + t * ((double)B.X - A.X), step.X), Snap(A.Y + t * ((double)B.Y - A.Y), step.Y)));
                 crossed.Add((i, j));
                 parent.Add(place);
                 members.Add(null);
@@ -581,8 +633,8 @@ internal static class OutlineRepair
 
     /// <summary>
     /// Which side of the line from a through b the point lies on: positive to the left, and exactly zero only on it.
-    /// Differences of single-precision coordinates are exact in double precision, and the two products are subtracted
-    /// with their rounding errors kept, which leaves the sign right.
+    /// Differences of coordinates on one grid per axis are exact in double precision, and the two products are subtracted with
+    /// their rounding errors kept, which leaves the sign right.
     /// </summary>
     internal static double Side(Vector2 a, Vector2 b, Vector2 point) =>
         DifferenceOfProducts((double)b.X - a.X, (double)point.Y - a.Y, (double)b.Y - a.Y, (double)point.X - a.X);

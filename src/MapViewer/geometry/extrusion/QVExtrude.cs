@@ -27,6 +27,9 @@ public sealed partial class QVExtrude : Component
     /// <summary>Whether the outline of the last build enclosed nothing, so that it has neither roof nor walls.</summary>
     public bool OutlineEmpty { get; private set; }
 
+    /// <summary>Whether the outline of the last build crossed itself too often to be repaired.</summary>
+    public bool OutlineTangled { get; private set; }
+
     /// <summary>The child that the build made.</summary>
     public SceneObject? myobject { get; private set; }
 
@@ -36,8 +39,8 @@ public sealed partial class QVExtrude : Component
     public SceneObject Build(string? VectorData, Color color_top, Color color_side, ePolyform eFormType, int anchor)
     {
         (m_TopColor, m_SideColor) = (color_top, color_side);
-        Mesh flat = FlatMesh(VectorData, out bool repaired);
-        (OutlineRepaired, OutlineEmpty) = (repaired, flat.Triangles.Length == 0);
+        Mesh flat = FlatMesh(VectorData, out bool repaired, out bool tangled);
+        (OutlineRepaired, OutlineEmpty, OutlineTangled) = (repaired, flat.Triangles.Length == 0, tangled);
         prism = Extrude(flat, eFormType, lift: anchor == 0 ? 0 : extrudeDepth);
         StartChangeColor();
 
@@ -51,20 +54,24 @@ public sealed partial class QVExtrude : Component
     public SceneObject BuildEX(string? VectorData, Color color_top, Color color_side, ePolyform eFormType, int anchor) =>
         Build(VectorData, color_top, color_side, eFormType, anchor);
 
-    /// <summary>Reports, in debug mode, the object whose outline was repaired or encloses nothing.</summary>
+    /// <summary>Reports, in debug mode, the object whose outline was repaired, could not be, or encloses nothing.</summary>
     public static void ReportOutline(IEnumerable<QVExtrude> built, string what)
     {
         if (built.Any(extrusion => extrusion.OutlineEmpty))
             QVUtilAPI.Log($"the outline of {what} encloses no area, and has no roof");
+        else if (built.Any(extrusion => extrusion.OutlineTangled))
+            QVUtilAPI.Log($"the outline of {what} crosses itself too often to be repaired, and keeps part of a roof");
         else if (built.Any(extrusion => extrusion.OutlineRepaired))
             QVUtilAPI.Log($"the outline of {what} crosses or touches itself, and was repaired");
     }
 
-    private static Mesh FlatMesh(string? polygon, out bool repaired)
+    private static Mesh FlatMesh(string? polygon, out bool repaired, out bool tangled)
     {
         // A repeated corner would block the ears next to it and leave half a cap that faces down.
         Span<Vector2> ring = Polyline.RingWithoutRepeats<Vector2>(NumberList.ParsePairs(polygon));
-        int[] triangles = new QVTriangulator(ring).Cover(out Vector2[] corners, out repaired);
+        var triangulator = new QVTriangulator(ring);
+        int[] triangles = triangulator.Cover(out Vector2[] corners, out repaired);
+        tangled = triangulator.Tangled;
         var vertices = new Vector3[corners.Length];
         var uvs = new Vector2[corners.Length];
         for (int i = 0; i < corners.Length; i++)

@@ -14,6 +14,10 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
     /// </summary>
     public int[] Triangulate() => Clip(out _);
 
+    /// <summary>Whether the last <see cref="Cover"/> found the ring crossing itself too often to be repaired, so that it
+    /// kept what plain ear clipping gave.</summary>
+    public bool Tangled { get; private set; }
+
     /// <summary>
     /// The triangles of <see cref="Triangulate"/> where it clips the polygon to the end. Otherwise what the ring encloses
     /// is found, as loops that no edge crosses, and those are clipped one by one, so that every triangle runs clockwise.
@@ -23,35 +27,56 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
     /// <param name="repaired">Whether the ring had to be repaired, and that gave triangles.</param>
     public int[] Cover(out Vector2[] points, out bool repaired)
     {
-        (points, repaired) = (m_points, false);
+        (points, repaired, Tangled) = (m_points, false, false);
 
         // Corners so far apart that their differences overflow leave no sum of the clipping finite.
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (Vector2 corner in m_points)
             (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
         Vector2 extent = max - min;
-        if (m_points.Length < 3 || !float.IsFinite(extent.X * extent.Y))
+        if (m_points.Length < 3 || !float.IsFinite(extent.X) || !float.IsFinite(extent.Y))
             return [];
+
+        // Where only their products overflow, the corners are clipped scaled down by a power of two, which keeps their
+        // places exactly.
+        if (!float.IsFinite(extent.X * extent.Y))
+        {
+            int shift = Math.ILogB(Math.Max(extent.X, extent.Y));
+            var scaled = new QVTriangulator(Array.ConvertAll(m_points, p => new Vector2(MathF.ScaleB(p.X, -shift), MathF.ScaleB(p.Y, -shift))));
+            int[] found = scaled.Cover(out Vector2[] near, out repaired);
+            Tangled = scaled.Tangled;
+            if (repaired)
+                points = Array.ConvertAll(near, p => new Vector2(MathF.ScaleB(p.X, shift), MathF.ScaleB(p.Y, shift)));
+            return found;
+        }
 
         int[] triangles = Clip(out bool complete);
         if (complete)
             return triangles;
 
         // A scribble that crosses itself beyond counting keeps what was clipped of it, turned to face up.
-        (Vector2[] Points, List<int[]> Loops)? split = OutlineRepair.Split(m_points);
-        Vector2[] all = split?.Points ?? m_points;
-        List<int> covered = split is null ? [.. triangles] : [];
-        foreach (int[] loop in split?.Loops ?? [])
+        if (OutlineRepair.Split(m_points) is not { } split)
         {
-            Vector2[] corners = Array.ConvertAll(loop, corner => all[corner]);
-            foreach (int corner in new QVTriangulator(corners).Clip(out _))
+            List<int> clipped = [.. triangles];
+            OutlineRepair.TurnClockwise(m_points, clipped);
+            Tangled = true;
+            return [.. clipped];
+        }
+
+        // A loop whose crossings were rounded out of order may cross itself by a hair; it is clipped to the end all the
+        // same, so that at worst a sliver is roofed twice.
+        List<int> covered = [];
+        foreach (int[] loop in split.Loops)
+        {
+            Vector2[] corners = Array.ConvertAll(loop, corner => split.Points[corner]);
+            foreach (int corner in new QVTriangulator(corners).ClipToEnd())
                 covered.Add(loop[corner]);
         }
         if (covered.Count == 0)
             return [];
 
-        OutlineRepair.TurnClockwise(all, covered);
-        (points, repaired) = (all, true);
+        OutlineRepair.TurnClockwise(split.Points, covered);
+        (points, repaired) = (split.Points, true);
         return [.. covered];
     }
 
@@ -153,5 +178,72 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         return triangles;
 
         int Wrap(int position) => position < remaining ? position : 0;
+    }
+
+    /// <summary>The triangles of <see cref="Clip"/>, and where no ear is left, the corner that <see cref="Forced"/> gives
+    /// is clipped and the rest clipped again, until none is left.</summary>
+    private int[] ClipToEnd()
+    {
+        int[] first = Clip(out bool finished);
+        if (finished)
+            return first;
+
+        List<int> all = [];
+        int[] current = [.. Enumerable.Range(0, m_points.Length)];
+        bool anticlockwise = Area() > 0;
+        for (var part = this; current.Length >= 3; part = new QVTriangulator(Array.ConvertAll(current, i => m_points[i])))
+        {
+            int[] found = part == this ? first : part.Clip(out finished);
+            foreach (int i in found)
+                all.Add(current[i]);
+            if (finished)
+                break;
+
+            // An unfinished clipping cut the middle corner of each triangle; the rest run as the ring did.
+            var cut = new bool[current.Length];
+            for (int t = 1; t < found.Length; t += 3)
+                cut[found[t]] = true;
+            List<int> left = [.. Enumerable.Range(0, current.Length).Where(i => !cut[i])];
+            if (!anticlockwise)
+                left.Reverse();
+            int n = left.Count, k = part.Forced([.. left]);
+            all.AddRange([current[left[(k + n - 1) % n]], current[left[k]], current[left[(k + 1) % n]]]);
+            left.RemoveAt(k);
+            if (!anticlockwise)
+                left.Reverse();
+            current = [.. left.Select(i => current[i])];
+        }
+        return [.. all];
+    }
+
+    /// <summary>The place in the ring of the corner to clip where none is an ear: one that lies within rounding of the
+    /// line through its neighbours, as where rounded crossings fell out of order; else, of the corners that turn left,
+    /// the one whose triangle holds the fewest other corners, then the widest; a long ring takes the widest.</summary>
+    private int Forced(ReadOnlySpan<int> ring)
+    {
+        int n = ring.Length, best = 0, fewest = int.MaxValue, flattest = -1;
+        double widest = double.NegativeInfinity, lowest = double.PositiveInfinity, largest = 0;
+        foreach (int corner in ring)
+            largest = Math.Max(largest, Math.Max(Math.Abs(m_points[corner].X), Math.Abs(m_points[corner].Y)));
+        for (int k = 0; k < n; k++)
+        {
+            Vector2 a = m_points[ring[(k + n - 1) % n]], b = m_points[ring[k]], c = m_points[ring[(k + 1) % n]];
+            double turn = OutlineRepair.Side(a, b, c), height = Math.Abs(turn) / Math.Max(Vector2.Distance(a, c), float.Epsilon);
+            if (height < lowest)
+                (lowest, flattest) = (height, k);
+            int inside = 0;
+            if (turn > 0 && n <= 256)
+            {
+                foreach (int corner in ring)
+                {
+                    Vector2 p = m_points[corner];
+                    bool within = OutlineRepair.Side(a, b, p) > 0 && OutlineRepair.Side(b, c, p) > 0 && OutlineRepair.Side(c, a, p) > 0;
+                    inside += within ? 1 : 0;
+                }
+            }
+            if (turn > 0 ? inside < fewest || (inside == fewest && turn > widest) : fewest == int.MaxValue && turn > widest)
+                (best, fewest, widest) = (k, turn > 0 ? inside : int.MaxValue, turn);
+        }
+        return lowest <= 8 * Math.ScaleB(largest, -24) ? flattest : best;
     }
 }
