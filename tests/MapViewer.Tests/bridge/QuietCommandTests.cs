@@ -77,6 +77,19 @@ public sealed class QuietCommandTests : HostedTest
         Host.Do("showDynamicPoi", true, "-1");
     }
 
+    [Fact]
+    public void A_folder_in_the_place_of_a_file_is_named_as_the_file_without_the_systems_whole_path()
+    {
+        // A data folder whose path is long, which the system's own words would quote whole.
+        string folder = Host.Write(Map, string.Concat(Enumerable.Repeat("a-long-folder-", 10)) + "/");
+        File.Delete($"{folder}Test/Test.pof");
+        Directory.CreateDirectory($"{folder}Test/Test.pof");
+        Host.Do("setMapDataPath", folder);
+        Host.Do("setProjectId", "Test");
+
+        Assert.Equal(["error: loadMap: \"Test/Test.pof\" cannot be read: it is a folder"], Host.ErrorsOf("loadMap", "F1"));
+    }
+
     // Each path keeps its end, where its file is named; each ID its start.
     [Theory]
     [InlineData("create3dObject", "the model \"...", "name \" is missing or cannot be read")]
