@@ -44,7 +44,9 @@ public class CultureTests
             Assert.Single(host.Viewer.Errors));
 
         static int LineOf(string folder, string project) =>
-            1 + Array.FindIndex(File.ReadAllLines(Path.Combine(folder, project, $"{project}.pof")), line => line.Contains("<PosX>"));
+            1 + Array.FindIndex(
+                File.ReadAllLines(Path.Combine(folder, project, $"{project}.pof")),
+                line => line.Contains("<PosX>", StringComparison.Ordinal));
     }
 
     private static void ShowsTheSameMap(string locale, string culture, Func<ViewerLaunch, ViewerConnection> connect)

@@ -64,7 +64,8 @@ public partial class DocumentedAndroidTests
         string document = File.ReadAllText(Desk.ProgramNamed("commands.md"));
         string section = document[document.IndexOf("#### Lines in and out", StringComparison.Ordinal)..];
         section = section[..section.IndexOf("\n## ", StringComparison.Ordinal)];
-        return [.. Block().Matches(section).SelectMany(block => block.Groups[1].Value.Split('\n', StringSplitOptions.RemoveEmptyEntries))];
+        return [.. Block().Matches(section)
+            .SelectMany(block => block.Groups[1].Value.Split('\n', StringSplitOptions.RemoveEmptyEntries))];
     }
 
     [GeneratedRegex(@"^```\n(.*?)^```", RegexOptions.Multiline | RegexOptions.Singleline)]

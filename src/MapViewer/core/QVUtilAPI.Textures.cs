@@ -11,7 +11,8 @@ public static partial class QVUtilAPI
         var path = $"{QVProject.Instance.s_Path_MapData_CommonScenesResource}/{fileName}";
         var bytes = QVFileUtilAPI.readByteFromFile(path);
         var texture = bytes is null ? null : Texture.Decode(bytes);
-        fault = texture is not null ? "" : $"the image {Quote.Path(path)} is {(bytes is null ? "missing" : "no readable PNG or JPEG")}";
+        var cause = bytes is null ? "missing" : "no readable PNG or JPEG";
+        fault = texture is not null ? "" : $"the image {Quote.Path(path)} is {cause}";
         return texture;
     }
 

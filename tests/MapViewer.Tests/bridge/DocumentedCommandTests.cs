@@ -85,7 +85,8 @@ public sealed class DocumentedCommandTests
                 // A view type that is none moves nothing, and the command goes on, where the sample image may fail it.
                 string[] errors = viewer.ErrorsOf(command.Name, fault == "missing" ? values[..index] : values);
                 Assert.Equal(
-                    $"error: {command.Name}: {label} is {fault}", kind == "view" ? errors.FirstOrDefault() : errors.SingleOrDefault());
+                    $"error: {command.Name}: {label} is {fault}",
+                    kind == "view" ? errors.FirstOrDefault() : errors.SingleOrDefault());
             }
         }
     }

@@ -35,8 +35,9 @@ public sealed class QuietCommandTests : HostedTest
 
         foreach (var (image, cause) in new[] { ("green.png", "is missing"), ("broken.png", "is no readable PNG or JPEG") })
         {
+            string path = $"Test/{MapProject.ModelFolder}/{image}";
             Assert.Equal(
-                [$"error: changeTextureObject: the image \"Test/{MapProject.ModelFolder}/{image}\" {cause}, so \"wall.png\" is swapped for no texture"],
+                [$"error: changeTextureObject: the image \"{path}\" {cause}, so \"wall.png\" is swapped for no texture"],
                 Host.ErrorsOf("changeTextureObject", "kiosk", "wall.png", image));
             // As before, the model shows white, and the swap can be undone.
             Assert.All(kiosk.GetInTree<MeshRenderer>(), part => Assert.Null(part.SharedMaterial?.Texture));

@@ -209,7 +209,8 @@ public sealed class RecordFileTests : MapDataTest
             }
 
             // Just below the point where a single overflows, and rounded once, as a single, it is the largest one.
-            foreach (var good in isFloat ? ["3.4e38", "340282356779733661537539395458142568448", "1.5"] : (string[])["2147483647", "-2"])
+            string[] goods = isFloat ? ["3.4e38", "340282356779733661537539395458142568448", "1.5"] : ["2147483647", "-2"];
+            foreach (var good in goods)
             {
                 Folder.Write(path, $"<{root}>{open}<{element}>{good}</{element}>{close}</{root}>");
                 Load();

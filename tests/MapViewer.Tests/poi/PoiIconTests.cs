@@ -71,7 +71,8 @@ public sealed class PoiIconTests : PoiTest
         foreach (var (type, layer) in new[] { ("2d", Layer.Overlay), ("flat", Layer.Overlay), ("3D", Layer.Default) })
         {
             string? error = Viewer.ErrorOf("setTypePoi", "room", type);
-            Assert.Equal((layer, type == "flat"), (Icon().Layer, error?.EndsWith("\"flat\", not 2D or 3D, so it moves nothing", StringComparison.Ordinal) ?? false));
+            Assert.Equal(layer, Icon().Layer);
+            Assert.Equal(type == "flat", error?.EndsWith("\"flat\", not 2D or 3D, so it moves nothing", StringComparison.Ordinal) ?? false);
         }
     }
 

@@ -72,7 +72,9 @@ internal sealed partial class JsonValues(JsonElement record, bool isGeneric = fa
     };
 
     private JsonValues AsGroup(string name, JsonElement value) =>
-        value.ValueKind == JsonValueKind.Object ? new JsonValues(value) { Command = Command } : throw Unfit(name, value.ToString(), "an object");
+        value.ValueKind == JsonValueKind.Object
+            ? new JsonValues(value) { Command = Command }
+            : throw Unfit(name, value.ToString(), "an object");
 
     private string AsText(string name, JsonElement value) => value.ValueKind switch
     {
