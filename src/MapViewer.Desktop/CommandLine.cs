@@ -9,8 +9,8 @@ public sealed record CommandLine(Platform Platform = Platform.WindowsPlayer, int
         "MapViewer.Desktop [--platform desktop|android|editor] [--size 1280x720] [hostMouth-NAME] [hostEar-NAME]";
 
     /// <summary>What <c>--help</c> prints.</summary>
-    public const string Help = $"""
-        {Usage}
+    public const string Help = $$"""
+        {{Usage}}
 
           --platform NAME  what the viewer behaves as: desktop (the default), android or editor
           --size WxH       the window's size in pixels, 1280x720 unless given
@@ -22,8 +22,12 @@ public sealed record CommandLine(Platform Platform = Platform.WindowsPlayer, int
         are given): before its window opens, the viewer connects them in that order and waits up to
         ten seconds for each. Where no host serves one by then, it logs "no host serves the pipe",
         connects no further and runs on, so with no commands it stays an empty window.
-        On android they are JSON lines on standard input and output; the editor reads commands there
-        and sends no events.
+        On android they are JSON lines on standard input and output, one object a line, such as
+          in:  {{MessageReader.Example}}
+          out: {"target":"activity","method":"callback_loadMap","args":["1","1"]}
+        (docs/commands.md shows a whole session); the editor reads commands there and sends no events.
+        The log goes to standard error, which a host that takes it over must read; the lines for the
+        host's author begin with "error: ".
 
         """;
 

@@ -7,7 +7,11 @@ namespace MapViewer.Desktop;
 /// </summary>
 public static class MessageReader
 {
-    private const int LongestQuote = 200;
+    /// <summary>What a line that is passed over is told to look like.</summary>
+    public const string Example =
+        """{"object":"ZPAndroidPluginManager","method":"SendMapViewerMessage_loadMap","text":"{\"Param1\":\"F1\"}"}""";
+
+    private const int LongestQuote = 80;
 
     /// <summary>Posts each line's message to the world until the input ends.</summary>
     public static void Pump(TextReader input, World world)
@@ -16,8 +20,12 @@ public static class MessageReader
         {
             while (input.ReadLine() is { } line)
             {
-                if (!string.IsNullOrWhiteSpace(line) && !TryPost(line, world.Messages))
-                    world.Log.Write($"line passed over, it is no message: {line[..Math.Min(line.Length, LongestQuote)]}");
+                if (!string.IsNullOrWhiteSpace(line) && Post(line, world.Messages) is { } fault)
+                {
+                    world.Log.Write(
+                        $"line passed over, it is no message: \"{VisibleText.Of(line, LongestQuote)}\" {fault}; " +
+                        $"a message is one line such as {Example}");
+                }
             }
         }
         catch (IOException e)
@@ -26,24 +34,32 @@ public static class MessageReader
         }
     }
 
-    private static bool TryPost(string line, Mailbox messages)
+    /// <returns>Null when the line was a message, and otherwise what is wrong with it.</returns>
+    private static string? Post(string line, Mailbox messages)
     {
         try
         {
             using var document = JsonDocument.Parse(line);
             JsonElement message = document.RootElement;
+            if (message.ValueKind != JsonValueKind.Object)
+                return "is no JSON object";
             if (TextOf(message, "object") is not { } objectName || TextOf(message, "method") is not { } method)
-                return false;
+                return "has no \"object\" or no \"method\" that is a JSON string";
+            // A host that sends the command's object itself, and not its text, is told so.
+            if (!message.TryGetProperty("text", out JsonElement text))
+                text = default;
+            if (text.ValueKind is not (JsonValueKind.String or JsonValueKind.Undefined or JsonValueKind.Null))
+                return "has a \"text\" that is no JSON string; the command's JSON object goes in as a string";
 
-            messages.Post(objectName, method, TextOf(message, "text") ?? "");
-            return true;
+            messages.Post(objectName, method, text.ValueKind == JsonValueKind.String ? text.GetString() ?? "" : "");
+            return null;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        catch (JsonException)
         {
-            return false;
+            return "is no JSON object";
         }
     }
 
     private static string? TextOf(JsonElement message, string key) =>
-        message.TryGetProperty(key, out JsonElement value) ? value.GetString() : null;
+        message.TryGetProperty(key, out JsonElement value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
 }

@@ -17,6 +17,38 @@ public class CultureTests
     public void A_german_machine_reads_points_and_answers_an_android_host_with_json_numbers_and_commas_in_texts() =>
         ShowsTheSameMap("de_DE.UTF-8", "de-DE", AndroidConnection.Start);
 
+    // The plain C locale, and two whose decimal separator is a comma and whose group separator a point.
+    [DeskTheory]
+    [InlineData("C")]
+    [InlineData("de_DE.UTF-8")]
+    [InlineData("tr_TR.UTF-8")]
+    public void A_decimal_comma_in_a_map_file_fails_the_load_alike_on_every_machine(string locale)
+    {
+        using var desk = new Desk();
+        desk.Launch.Environment["LC_ALL"] = locale;
+        using var host = AndroidConnection.Start(desk.Launch);
+
+        var map = new MapProject();
+        map.AddScene("F1").AddPoi("cafe").Labelled(0, 0).Colored(Room).SetDetail("PosX", "1,5");
+        map.Write(desk.Folder);
+
+        host.Send("setDebugMode", true);
+        host.OpenProject(desk.Folder, map.Name);
+        host.Send("loadMap", "F1");
+        Desk.Await(() => host.Viewer.Errors.Any(), "the load to fail");
+        host.CatchUp();
+
+        Assert.Equal(0, host.Viewer.Close());
+        Assert.Equal(
+            $"error: loadMap: {map.Name}.pof, line {LineOf(desk.Folder, map.Name)}, <PosX>: \"1,5\" is not a number",
+            Assert.Single(host.Viewer.Errors));
+
+        static int LineOf(string folder, string project) =>
+            1 + Array.FindIndex(
+                File.ReadAllLines(Path.Combine(folder, project, $"{project}.pof")),
+                line => line.Contains("<PosX>", StringComparison.Ordinal));
+    }
+
     private static void ShowsTheSameMap(string locale, string culture, Func<ViewerLaunch, ViewerConnection> connect)
     {
         var machine = CultureInfo.GetCultureInfo(culture);

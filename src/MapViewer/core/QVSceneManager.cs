@@ -35,7 +35,7 @@ public sealed partial class QVSceneManager : Component
     {
         var id = info.SceneID ?? "";
         if (m_Dict.ContainsKey(id))
-            throw new InvalidOperationException($"The map \"{id}\" has a node already.");
+            throw new InvalidOperationException($"The map {Quote.Of(id)} has a node already.");
 
         var node = QVResourceManager.Instance.CopyTemplate(StoredTemplates.ScenePath, id, m_oSceneRoot);
         node.IsActive = false;

@@ -18,8 +18,12 @@ public static partial class QVUtilAPI
             Write(message.ToStringAndClear());
     }
 
-    /// <summary>Tells a host that is in debug mode why its command was dropped.</summary>
-    public static void LogFailure(string command, Exception cause) => Log($"error: {command}: {cause.Message}");
+    /// <summary>Tells a host that is in debug mode, or any host when it must know, why its command was dropped.</summary>
+    public static void LogFailure(string command, Exception cause, bool always = false)
+    {
+        if (always || s_bShowDebugMode)
+            Write($"error: {command}: {cause.Message}");
+    }
 
     /// <summary>Writes a line to the log while the load-time recorder is on.</summary>
     public static void LogTime(object? message)

@@ -15,8 +15,18 @@ internal static class Quote
     /// <summary>A name that the line shows without quotes, cut as a value is.</summary>
     public static string Bare(ReadOnlySpan<char> name) => Visible(name, Longest);
 
-    /// <summary>A path in quotes, whole, since its end names the file.</summary>
-    public static string Path(ReadOnlySpan<char> path) => $"\"{Visible(path)}\"";
+    /// <summary>A path in quotes. A long one keeps its last 80 characters, where the file is named.</summary>
+    public static string Path(ReadOnlySpan<char> path) => $"\"{BarePath(path)}\"";
+
+    /// <summary>A path that the line shows without quotes, cut as <see cref="Path"/> cuts it.</summary>
+    public static string BarePath(ReadOnlySpan<char> path)
+    {
+        if (path.Length <= Longest)
+            return Visible(path);
+
+        var start = path.Length - Longest;
+        return "..." + Visible(path[(char.IsLowSurrogate(path[start]) ? start + 1 : start)..]);
+    }
 
     /// <summary>The text with escapes for what cannot be seen, cut after <paramref name="longest"/> characters.</summary>
     public static string Visible(ReadOnlySpan<char> text, int longest = int.MaxValue) => VisibleText.Of(text, longest);

@@ -34,10 +34,26 @@ public static class QVFileUtilAPI
         if (!Exists(path))
             return null;
 
-        var bytes = File.ReadAllBytes(path);
+        var bytes = ReadAll(filename, path);
         QVUtilAPI.Log("File.Exists(path) = True");
         QVUtilAPI.Log($"File.Exists(path) = {bytes.Length}");
         return bytes;
+    }
+
+    // The system's own words hold the whole path, which may be long; the line names the file as every other does.
+    private static byte[] ReadAll(string filename, string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var cause = Directory.Exists(path) ? "it is a folder"
+                : e is UnauthorizedAccessException ? "access to it is denied"
+                : "the system cannot read it";
+            throw new MapDataException($"{Quote.Path(filename)} cannot be read: {cause}", e);
+        }
     }
 
     /// <summary>The file's lines joined by line feeds, or null when there is no such file.</summary>

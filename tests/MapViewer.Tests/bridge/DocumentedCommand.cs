@@ -20,7 +20,12 @@ public sealed partial record DocumentedCommand(string Name, string Roads, string
         [.. Parameter().Matches(Parameters).Select(match => (match.Groups[1].Value, match.Groups[2].Value))];
 
     /// <summary>A value of the right kind for each parameter.</summary>
-    public object?[] Sample => [.. Values.Select(value => value.Kind is "bool" or "word" ? true : (object)"1")];
+    public object?[] Sample => [.. Values.Select(value => value.Kind switch
+    {
+        "bool" or "word" => true,
+        "view" => "3D",
+        _ => (object)"1",
+    })];
 
     public static IEnumerable<DocumentedCommand> On(Platform platform) => All.Values.Where(command => command.IsOn(platform));
 

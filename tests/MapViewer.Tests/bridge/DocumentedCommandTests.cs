@@ -79,11 +79,14 @@ public sealed class DocumentedCommandTests
                     ("int", false) when name == "bgImgLeftPos" => "\"?\", not a number",
                     ("int", _) => "\"?\", not a whole number",
                     ("bool", false) => "\"?\", not 1 or 0",
+                    ("view", _) => "\"?\", not 2D or 3D, so it moves nothing",
                     _ => "\"?\", not True or False",
                 };
+                // A view type that is none moves nothing, and the command goes on, where the sample image may fail it.
+                string[] errors = viewer.ErrorsOf(command.Name, fault == "missing" ? values[..index] : values);
                 Assert.Equal(
                     $"error: {command.Name}: {label} is {fault}",
-                    viewer.ErrorOf(command.Name, fault == "missing" ? values[..index] : values));
+                    kind == "view" ? errors.FirstOrDefault() : errors.SingleOrDefault());
             }
         }
     }

@@ -38,7 +38,8 @@ public sealed class FileAccessTests : MapDataTest
         Folder.Write("sub/empty", "");
 
         Assert.Equal(0, QVFileUtilAPI.readByteFromFile("sub/empty")?.Length);
-        Assert.Throws<UnauthorizedAccessException>(() => QVFileUtilAPI.readByteFromFile("sub"));
+        var fault = Assert.Throws<MapDataException>(() => QVFileUtilAPI.readByteFromFile("sub"));
+        Assert.Equal("\"sub\" cannot be read: it is a folder", fault.Message);
     }
 
     [Fact]

@@ -57,10 +57,12 @@ public sealed class ProjectWideFileTests : MapDataTest
     }
 
     [Theory]
-    [InlineData("en-US", "1.5")]
-    [InlineData("de-DE", "1,5")]
-    public void Devices_are_read_and_survive_saving(string culture, string x)
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    public void Devices_are_read_and_survive_saving(string culture)
     {
+        const string x = "1.5";
         using var scope = new CultureScope(culture);
         Check(QDTableBeacon.Instance, "ber", "beaconId", loader => loader.BeaconInfo);
         Check(QDTableAP.Instance, "apr", "apId", loader => loader.APInfo);

@@ -115,7 +115,8 @@ public sealed class RecordFileTests : MapDataTest
     [InlineData("de-DE")]
     [InlineData("ru-RU")]
     [InlineData("fr-FR")]
-    public void Numbers_have_a_point_in_every_culture_and_wrapped_ones_also_the_cultures_own(string culture)
+    [InlineData("tr-TR")]
+    public void Numbers_have_a_point_in_every_culture_and_nothing_else(string culture)
     {
         using var scope = new CultureScope(culture);
         var format = NumberFormatInfo.CurrentInfo;
@@ -123,23 +124,23 @@ public sealed class RecordFileTests : MapDataTest
 
         var scene = LoadScene("<Width> 400.5 </Width><Height>1.250</Height><Version>-5</Version>");
         Assert.Equal((400.5f, 1.25f, -5), (scene.Width, scene.Height, scene.Version));
-        Assert.Equal(2.5f, LoadScene($"<Width>2{comma}5</Width>").Width);
         Folder.Write("P/P.pof", $"<QDPOIInfo>{List("QDPOIObjInfo", "<PosX>363.6539</PosX>")}</QDPOIInfo>");
         Assert.True(QDTablePOI.Instance.Load("P"));
         Assert.Equal(363.6539f, QDTablePOI.Instance.POIInfo.Items[0].PosX);
 
-        foreach (var bad in new[] { $"12{group}345{group}678", $"1{group}234{comma}5", "1,234.5", "1.234,5", "1 234,5" })
+        string[] bad = [$"2{comma}5", $"12{group}345{group}678", $"1{group}234{comma}5", "1,234.5", "1.234,5", "1 234,5"];
+        foreach (var number in bad.Distinct().Where(number => number != "2.5"))
         {
-            var fault = Assert.Throws<MapDataException>(() => LoadScene($"<Width>{bad}</Width>"));
+            var fault = Assert.Throws<MapDataException>(() => LoadScene($"<Width>{number}</Width>"));
             // Russian and French group digits with blanks that are no plain ones, and the line says so.
-            var shown = group is "." or "," ? bad : bad.Replace(group, $"\\u{(int)group[0]:X4}");
+            var shown = group is "." or "," ? number : number.Replace(group, $"\\u{(int)group[0]:X4}");
             Assert.Equal($"{ScenePath}, line 1, <Width>: \"{shown}\" is not a number", fault.Message);
         }
 
         var item = LoadScene(List("QDSceneObjInfo", "<PosX> 1.5e1 </PosX><PosY>-3.4e38</PosY>")).Items[0];
         Assert.Equal(new Vector3(15, -3.4e38f, 0), item.Position);
-        foreach (var bad in new[] { "1,5", "2,5", "" })
-            Assert.Throws<MapDataException>(() => LoadScene(List("QDSceneObjInfo", $"<PosX>{bad}</PosX>")));
+        foreach (var text in new[] { "1,5", "2,5", "" })
+            Assert.Throws<MapDataException>(() => LoadScene(List("QDSceneObjInfo", $"<PosX>{text}</PosX>")));
     }
 
     [Fact]
@@ -172,36 +173,48 @@ public sealed class RecordFileTests : MapDataTest
         { ScenePath, "QDSceneInfo", "QDSceneObjInfo", "ScaleX", true },
         { ScenePath, "QDSceneInfo", "QDSceneUnderlayObjInfo", "PosY", true },
         { ScenePath, "QDSceneInfo", "QDScenePOIObjInfo", "Depth", true },
+        { "P/P.epr", "QDProjectInfo", null, "Version", false },
         { "P/P.pof", "QDPOIInfo", "QDPOIObjInfo", "PosX", true },
+        { "P/P.pof", "QDPOIInfo", "QDPOIObjInfo", "NameFontSize", true },
+        { "P/P.pof", "QDPOIInfo", "QDPOIObjInfo", "Display", true },
         { "P/P.pof", "QDPOIInfo", "QDPOIObjInfo", "centerFontSize", true },
+        { "P/P.pof", "QDPOIInfo", "QDPOIObjInfo", "Status", false },
         { "P/P.sef", "QDSectionInfo", "QDSectionObjInfo", "Version", false },
         { "P/Common/Themes/T/T.etf", "QDThemaInfo", null, "SelectionMeshRatio", true },
         { "P/P.ber", "QDBeaconInfo", "QDBeaconObjInfo", "checkInTime", true },
+        { "P/P.ber", "QDBeaconInfo", "QDBeaconObjInfo", "posX", true },
         { "P/P.apr", "QDAPInfo", "QDAPObjInfo", "scanCycle", true },
         { "P/P.ccr", "QDCCTVInfo", "QDCCTVObjInfo", "posZ", true },
     };
 
+    // A file that loads on one machine loads on all, and one that fails fails on all, with the same line.
     [Theory]
     [MemberData(nameof(NumbersOfEachKind))]
-    public void Every_kind_of_file_refuses_a_number_that_is_no_finite_single(
+    public void Every_kind_of_file_reads_a_number_alike_in_every_culture_and_refuses_one_that_is_no_finite_single(
         string path, string root, string? item, string element, bool isFloat)
     {
         var (open, close) = item is null ? ("", "") : ($"<{item}s><{item}>", $"</{item}></{item}s>");
         string[] beyond = ["Infinity", "-Infinity", "1e39", "3.5e38", "-3.5e38", new string('9', 400)];
-        foreach (var bad in beyond.Concat(["NaN", "INF", "-INF", "12\u00A0"]))
+        // The plain C locale, and two whose decimal separator is a comma and whose group separator is a point.
+        foreach (var culture in new[] { "", "de-DE", "tr-TR" })
         {
-            Folder.Write(path, $"<{root}>{open}\n\n<{element}>{bad}</{element}>{close}</{root}>");
-            var shown = bad.Length > 80 ? bad[..80] + "..." : bad.Replace("\u00A0", "\\u00A0");
-            var wanted = !isFloat ? "a whole number" : beyond.Contains(bad) ? "a number within range" : "a number";
-            var fault = Assert.Throws<MapDataException>(Load);
-            Assert.Equal($"{path}, line 3, <{element}>: \"{shown}\" is not {wanted}", fault.Message);
-        }
+            using var scope = new CultureScope(culture);
+            foreach (var bad in beyond.Concat(["NaN", "INF", "-INF", "12\u00A0", "1,5", "1,000", "-0,25"]))
+            {
+                Folder.Write(path, $"<{root}>{open}\n\n<{element}>{bad}</{element}>{close}</{root}>");
+                var shown = bad.Length > 80 ? bad[..80] + "..." : bad.Replace("\u00A0", "\\u00A0");
+                var wanted = !isFloat ? "a whole number" : beyond.Contains(bad) ? "a number within range" : "a number";
+                var fault = Assert.Throws<MapDataException>(Load);
+                Assert.Equal($"{path}, line 3, <{element}>: \"{shown}\" is not {wanted}", fault.Message);
+            }
 
-        // Just below the point where a single overflows, and rounded once, as a single, it is the largest one.
-        foreach (var good in isFloat ? ["3.4e38", "340282356779733661537539395458142568448"] : (string[])["2147483647"])
-        {
-            Folder.Write(path, $"<{root}>{open}<{element}>{good}</{element}>{close}</{root}>");
-            Load();
+            // Just below the point where a single overflows, and rounded once, as a single, it is the largest one.
+            string[] goods = isFloat ? ["3.4e38", "340282356779733661537539395458142568448", "1.5"] : ["2147483647", "-2"];
+            foreach (var good in goods)
+            {
+                Folder.Write(path, $"<{root}>{open}<{element}>{good}</{element}>{close}</{root}>");
+                Load();
+            }
         }
 
         void Load() => _ = path[^3..] switch

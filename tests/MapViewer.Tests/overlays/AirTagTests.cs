@@ -151,7 +151,7 @@ public class AirTagTests : OverlayTest
         Assert.Equal("POI cafe", Tap(Cafe));
 
         Do("setAirTagViewType", "a", "2d");
-        Do("setAirTagViewType", "a", "flat");
+        Assert.NotNull(Viewer.ErrorOf("setAirTagViewType", "a", "flat"));
         Assert.Equal((Layer.Overlay, "AIRTAG a"), (LayerOfAll(Tags["a"]), Tap(Cafe)));
     }
 

@@ -70,8 +70,9 @@ public sealed class PoiIconTests : PoiTest
 
         foreach (var (type, layer) in new[] { ("2d", Layer.Overlay), ("flat", Layer.Overlay), ("3D", Layer.Default) })
         {
-            Viewer.Do("setTypePoi", "room", type);
+            string? error = Viewer.ErrorOf("setTypePoi", "room", type);
             Assert.Equal(layer, Icon().Layer);
+            Assert.Equal(type == "flat", error?.EndsWith("\"flat\", not 2D or 3D, so it moves nothing", StringComparison.Ordinal) ?? false);
         }
     }
 

@@ -42,7 +42,10 @@ public sealed partial class TestViewer
     }
 
     /// <summary>Sends a command in debug mode, and returns the error line that it caused, if any.</summary>
-    public string? ErrorOf(string command, params object?[] values)
+    public string? ErrorOf(string command, params object?[] values) => ErrorsOf(command, values).SingleOrDefault();
+
+    /// <summary>Sends a command in debug mode, and returns the error lines that it caused.</summary>
+    public string[] ErrorsOf(string command, params object?[] values)
     {
         World.MakeCurrent();
         (bool wasDebugging, int known) = (QVUtilAPI.s_bShowDebugMode, Errors.Length);
@@ -50,7 +53,7 @@ public sealed partial class TestViewer
         Send(command, values);
         if (command != "setDebugMode")
             QVUtilAPI.s_bShowDebugMode = wasDebugging;
-        return Errors[known..].SingleOrDefault();
+        return Errors[known..];
     }
 
     /// <summary>Sends a command without running a frame.</summary>

@@ -19,14 +19,17 @@ internal sealed partial class JsonValues(JsonElement record, bool isGeneric = fa
     {
         if (command.Record == MessageRecord.None)
         {
-            command.Run(new JsonValues(default));
+            command.Run(new JsonValues(default) { Command = command.Name });
             return;
         }
 
         using JsonDocument document = Parse(command.HoldsPaths ? PathText.Rewrite(text) : text);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new FormatException("the text is not a JSON object");
-        command.Run(new JsonValues(document.RootElement, command.Record == MessageRecord.ZPCommandMessageExt));
+        command.Run(new JsonValues(document.RootElement, command.Record == MessageRecord.ZPCommandMessageExt)
+        {
+            Command = command.Name,
+        });
     }
 
     public override CommandValues Group(string name) => AsGroup(name, Find(name) ?? throw Missing(name));
@@ -69,7 +72,9 @@ internal sealed partial class JsonValues(JsonElement record, bool isGeneric = fa
     };
 
     private JsonValues AsGroup(string name, JsonElement value) =>
-        value.ValueKind == JsonValueKind.Object ? new JsonValues(value) : throw Unfit(name, value.ToString(), "an object");
+        value.ValueKind == JsonValueKind.Object
+            ? new JsonValues(value) { Command = Command }
+            : throw Unfit(name, value.ToString(), "an object");
 
     private string AsText(string name, JsonElement value) => value.ValueKind switch
     {

@@ -85,7 +85,7 @@ public sealed class ZPAndroidPluginManager : HostBridge, IMessageReceiver
         }
         catch (Exception fault)
         {
-            QVUtilAPI.LogFailure(command.Name, fault);
+            command.ReportFailure(fault);
             return false;
         }
     }

@@ -11,17 +11,17 @@ internal static partial class CommandTable
         new("addDynamicPoi", Both, MapLoaded, ZPDynamicPoiInfo, v => Api.addDynamicPoi(
             v.Text("ID"), v.Float("pos_x"), v.Float("pos_y"), v.Float("pos_z"),
             v.Int("uvStartPosX"), v.Int("uvStartPosY"), v.Int("uvEndPosX"), v.Int("uvEndPosY"),
-            v.OptionalText("texName"), v.OptionalText("type"), v.OptionalText("text"))),
+            v.OptionalText("texName"), v.ViewType("type"), v.OptionalText("text"))),
         new("addDynamicPoiByPoiID", Both, MapLoaded, ZPDynamicPoiByPoiIDInfo, v => Api.addDynamicPoiByPoiID(
             v.Text("ID"), v.OptionalText("poiID"),
             v.Int("uvStartPosX"), v.Int("uvStartPosY"), v.Int("uvEndPosX"), v.Int("uvEndPosY"),
-            v.OptionalText("texName"), v.OptionalText("type"), v.OptionalText("text"))),
+            v.OptionalText("texName"), v.ViewType("type"), v.OptionalText("text"))),
         new("AddDynamicPoi", Pipe, MapLoaded, () => Api.AddDynamicPOI()),
         new("showDynamicPoi", Both, DynamicPois, v => Api.showDynamicPoi(v.Flag("show"), v.Text("poi_id"))),
         new("setDynamicPoiAnchor", Both, DynamicPois, v => Api.setDynamicPoiAnchor(v.Text("poi_ids"), v.OptionalText("anchor"))),
         new("setPositionDynamicPoi", Both, DynamicPois, v => Api.setPositionDynamicPoi(
             v.Text("id"), v.Float("pos_x"), v.Float("pos_y"), v.Float("pos_z"))),
-        new("setTypeDynamicPoi", Both, DynamicPois, v => Api.setTypeDynamicPoi(v.Text("id"), v.OptionalText("type")))
+        new("setTypeDynamicPoi", Both, DynamicPois, v => Api.setTypeDynamicPoi(v.Text("id"), v.ViewType("type")))
         {
             LogsWaiting = () => MapLoaded.IsOpen,
         },

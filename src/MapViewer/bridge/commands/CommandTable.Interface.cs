@@ -11,7 +11,7 @@ internal static partial class CommandTable
         new("showMyPosition", Both, Marker, v => Api.ShowMyPosition(v.Flag("visibility"))),
         new("setMyPosition", Both, Marker, v => Api.SetMyPosition(v.Float("x"), v.Float("y"), v.Float("z"))),
         new("setMyPositionAnchor", Both, Marker, v => Api.setMyPositionAnchor(v.OptionalText("anchor"))),
-        new("setMyPositionType", Both, Marker, v => Api.setMyPositionType(v.OptionalText("type"))) { PipeGate = Ungated },
+        new("setMyPositionType", Both, Marker, v => Api.setMyPositionType(v.ViewType("type"))) { PipeGate = Ungated },
         new("loadMyPosition", Both, MapLoaded, ZPLoadMyPositionInfo, v => Api.CreateMyIconImage(
             v.Int("uvStartPosX"), v.Int("uvStartPosY"), v.Int("uvEndPosX"), v.Int("uvEndPosY"), v.OptionalText("texName"))),
         new("showMyPositionBalloon", Android, Ungated, _ => DoNothing()) { HasEntryMethod = false },

@@ -50,7 +50,7 @@ internal static partial class CommandTable
             v.OptionalText("fontColor"), v.Int("fontSize"))),
         new("setAirTagAnchorType", Both, MapLoaded, v => Api.setAirTagAnchorType(
             v.Text("airTagIds"), v.OptionalText("anchorType"))),
-        new("setAirTagViewType", Both, MapLoaded, v => Api.setAirTagViewType(v.Text("airTagIds"), v.OptionalText("viewType"))),
+        new("setAirTagViewType", Both, MapLoaded, v => Api.setAirTagViewType(v.Text("airTagIds"), v.ViewType("viewType"))),
         new("setAirTagVisible", Both, MapLoaded, v => Api.setAirTagVisible(v.Text("airTagIds"), v.Flag("visible"))),
         new("deleteAirTag", Both, MapLoaded, v => Api.deleteAirTag(v.Text("airTagIds"))),
     ];

@@ -9,7 +9,7 @@ internal static partial class CommandTable
     [
         new("showPoiById", Both, MapLoaded, v => Api.showPoiById(v.Flag("visibility"), v.Text("filter_poi_id"))),
         new("showPoiIconById", Both, MapLoaded, v => Api.showPoiIconById(v.Flag("visibility"), v.Text("filter_poi_id"))),
-        new("setTypePoi", Both, MapLoaded, v => Api.setTypePoi(v.Text("id"), v.OptionalText("type"))),
+        new("setTypePoi", Both, MapLoaded, v => Api.setTypePoi(v.Text("id"), v.ViewType("type"))),
         new("setShowPoiColor", Both, MapLoaded, v => Api.setShowPoiColor(
             v.Text("id"), v.Int("visibility"), v.OptionalText("color"))),
         new("setPoiTouchRatio", Both, Ungated, v => QVPoiProp.s_fTouchRatio = v.Float("ratio")),

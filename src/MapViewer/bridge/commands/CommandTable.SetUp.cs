@@ -10,7 +10,7 @@ internal static partial class CommandTable
     [
         new("setMapDataPath", Both, Ungated, v => Api.SetMapDataPath(v.OptionalText("data_path"))) { HoldsPaths = true },
         new("setProjectId", Both, Ungated, v => Api.SetProjectId(v.OptionalText("project_id"))),
-        new("setDebugMode", Both, Ungated, v => QVUtilAPI.s_bShowDebugMode = v.Flag("on")),
+        new("setDebugMode", Both, Ungated, v => QVUtilAPI.s_bShowDebugMode = v.Flag("on")) { ReportsAlways = true },
         new("setBackgroundColor", Both, Ungated, v => Api.SetBackgroundColor(v.OptionalText("bg_color"))),
         new("loadAppFiles", Android, Ungated, ZPCommandLoadAppFiles, LoadAppFiles) { HoldsPaths = true, HasEntryMethod = false },
         new("activateView", Pipe, Ungated, v => QVUtilAPI.s_bActivated = v.Flag("on")),

@@ -12,7 +12,7 @@ internal static partial class CommandTable
         new("set3dObjectPosition", Both, MapLoaded, ZP3dObjectPositionInfo, v => Api.set3dObjectPosition(
             v.Text("objId"), v.Float("pos_x"), v.Float("pos_y"), v.Float("pos_z"),
             v.Float("dir_vector_x"), v.Float("dir_vector_y"), v.Float("dir_vector_z"))),
-        new("set3dObjectViewType", Both, MapLoaded, v => Api.set3dObjectViewType(v.Text("objId"), v.OptionalText("viewType"))),
+        new("set3dObjectViewType", Both, MapLoaded, v => Api.set3dObjectViewType(v.Text("objId"), v.ViewType("viewType"))),
         new("set3dObjectVisible", Both, MapLoaded, v => Api.set3dObjectVisible(v.Text("objId"), v.Flag("visible"))),
         new("delete3dObject", Both, MapLoaded, v => Api.delete3dObject(v.Text("objId"))),
     ];
@@ -22,14 +22,14 @@ internal static partial class CommandTable
         new("createViewArea", Android, MapLoaded, ZPViewAreaInfo, v => Api.createViewArea(
             v.Text("id"), v.OptionalText("color"), v.Float("radius"), v.Float("height"), v.Float("angle"),
             v.Float("angle_icon_height"), v.Float("angle_icon_size"), v.TrueOrFalse("angle_icon_visible"),
-            v.OptionalText("viewtype"))),
+            v.ViewType("viewtype"))),
         new("setViewAreaColor", Android, MapLoaded, v => Api.setViewAreaColor(v.Text("objId"), v.OptionalText("color"))),
         new("setViewAreaPosition", Android, MapLoaded, v => Api.setViewAreaPosition(
             v.Text("objId"), v.Float("pos_x"), v.Float("pos_y"), v.Float("pos_z"))),
         new("setViewAreaPositionByPoiId", Android, MapLoaded, ZPViewAreaPositionInfo, v => Api.setViewAreaPositionByPoiId(
             v.Text("id"), v.OptionalText("poiId"), v.Float("offset_x"), v.Float("offset_y"), v.Float("offset_z"))),
         new("setViewAreaVisible", Android, MapLoaded, v => Api.setViewAreaVisible(v.Text("objId"), v.TrueOrFalse("visible"))),
-        new("setViewAreaViewType", Android, MapLoaded, v => Api.setViewAreaViewType(v.Text("objId"), v.OptionalText("viewType"))),
+        new("setViewAreaViewType", Android, MapLoaded, v => Api.setViewAreaViewType(v.Text("objId"), v.ViewType("viewType"))),
         new("deleteViewArea", Android, MapLoaded, v => Api.deleteViewArea(v.Text("objId"))),
     ];
 
@@ -50,7 +50,7 @@ internal static partial class CommandTable
         new("setBarColorTowercrane", Android, MapLoaded, v => Api.setBarColorTowercrane(v.Text("id"), v.OptionalText("color"))),
         new("setVisibleTowercrane", Android, MapLoaded, v => Api.setVisibleTowercrane(v.Text("id"), v.Flag("visible"))),
         new("setViewTypeTowercrane", Android, MapLoaded, v => Api.setViewTypeTowercrane(
-            v.Text("id"), v.OptionalText("viewType"))),
+            v.Text("id"), v.ViewType("viewType"))),
         new("deleteTowercrane", Android, MapLoaded, v => Api.deleteTowercrane(v.Text("id"))),
     ];
 }

@@ -9,6 +9,9 @@ internal abstract class CommandValues
 {
     public abstract Roads Road { get; }
 
+    /// <summary>The command whose parameters these are, which a line in the log names.</summary>
+    public string Command { get; init; } = "";
+
     /// <summary>How many parameters have been taken.</summary>
     protected int Taken { get; private set; }
 
@@ -38,6 +41,17 @@ internal abstract class CommandValues
     /// A boolean as each road writes it: on Android a whole number that is true when it is 1, on the pipe a word.
     /// </summary>
     public bool Flag(string name) => Road == Roads.Android ? Integer(name, "1 or 0") == 1 : TrueOrFalse(name);
+
+    /// <summary>
+    /// A view type, taken as it came. A text that is no view type moves nothing; the command goes on, and debug mode says so.
+    /// </summary>
+    public string? ViewType(string name)
+    {
+        var text = Take(name);
+        if (text is not null && ViewTypes.LayerOf(text) is null)
+            QVUtilAPI.Log($"error: {Command}: {Label(name)} is {Quote.Of(text)}, not 2D or 3D, so it moves nothing");
+        return text;
+    }
 
     public bool TrueOrFalse(string name) =>
         TakeForConversion(name) is { } text

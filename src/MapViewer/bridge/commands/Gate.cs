@@ -4,8 +4,14 @@ namespace MapViewer;
 internal sealed class Gate
 {
     private readonly Func<bool> isOpen;
+    private readonly Func<string> reason;
 
-    private Gate(string reason, Func<bool> isOpen) => (Reason, this.isOpen) = (reason, isOpen);
+    private Gate(string reason, Func<bool> isOpen)
+        : this(() => reason, isOpen)
+    {
+    }
+
+    private Gate(Func<string> reason, Func<bool> isOpen) => (this.reason, this.isOpen) = (reason, isOpen);
 
     public static Gate Ungated { get; } = new("", () => true);
 
@@ -15,8 +21,10 @@ internal sealed class Gate
     public static Gate MapLoaded { get; } =
         new("no map is loaded yet; wait for the loadMap event", () => QVProject.Instance.IsCompleteLoadScene());
 
-    public static Gate DynamicPois { get; } =
-        new("no map is loaded or no dynamic POI has been added yet", () => MapLoaded.IsOpen && ZPDynamicPOI.Instance.m_IsBuild);
+    // An addDynamicPoi that failed added none.
+    public static Gate DynamicPois { get; } = new(
+        () => MapLoaded.IsOpen ? "no dynamic POI has been added to this project yet" : MapLoaded.Reason,
+        () => MapLoaded.IsOpen && ZPDynamicPOI.Instance.m_IsBuild);
 
     public static Gate Marker { get; } = new("the position marker is not built", () => ZPMyIcon.Instance is { m_IsBuild: true });
 
@@ -24,6 +32,6 @@ internal sealed class Gate
 
     public bool IsOpen => isOpen();
 
-    /// <summary>What a host is told while the gate is shut.</summary>
-    public string Reason { get; }
+    /// <summary>What a host is told while the gate is shut: the one of its conditions that does not hold.</summary>
+    public string Reason => reason();
 }

@@ -40,6 +40,15 @@ internal sealed record HostCommand(string Name, Roads Roads, Gate Gate, MessageR
     /// <summary>Whether debug mode writes a line each time that the gate holds the command back.</summary>
     public Func<bool> LogsWaiting { get; init; } = () => true;
 
+    /// <summary>
+    /// Whether the command's failure is written whatever the mode: a host that cannot switch debug mode on would never learn
+    /// why.
+    /// </summary>
+    public bool ReportsAlways { get; init; }
+
+    /// <summary>Tells the host's author why the command was dropped.</summary>
+    public void ReportFailure(Exception fault) => QVUtilAPI.LogFailure(Name, fault, ReportsAlways);
+
     /// <summary>Whether to look ahead for the host's start view now: only until the camera has had one.</summary>
     public bool WantsStartView => TakesCameraFirst && !ZPTouchControl.Instance.m_IsInitCameraParam;
 }

@@ -54,10 +54,9 @@ public sealed class PacketReader(Stream stream)
     /// <summary>A count of lines or bytes that the packet still has room for.</summary>
     public int ReadCount()
     {
-        const int LongestQuote = 40;
         string line = ReadLine() ?? throw new InvalidDataException("it ended in the middle of a packet");
         if (!long.TryParse(line, CultureInfo.InvariantCulture, out long count) || count < 0)
-            throw new InvalidDataException($"\"{line[..Math.Min(line.Length, LongestQuote)]}\" stands where a count must");
+            throw new InvalidDataException($"{Quote.Of(line)} stands where a count must");
         return count <= room ? (int)count : throw TooLarge();
     }
 

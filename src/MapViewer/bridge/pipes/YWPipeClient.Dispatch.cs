@@ -22,11 +22,11 @@ public sealed partial class YWPipeClient
 
         try
         {
-            command.Run(new PacketValues(packet));
+            command.Run(new PacketValues(packet) { Command = command.Name });
         }
         catch (Exception fault)
         {
-            QVUtilAPI.LogFailure(command.Name, fault);
+            command.ReportFailure(fault);
         }
     }
 

@@ -4,20 +4,20 @@ using System.Xml;
 namespace MapViewer;
 
 /// <summary>
-/// The two forms of a number in a record file. Plain ones are XML's own; wrapped ones are written with a point too, but
-/// are also read in the user's culture, in which they were once saved.
+/// The two forms of a number in a record file. Both are read with a decimal point and nothing else, whatever the user's
+/// culture, so that a map loads on every machine or on none; they differ only in how they are written and what an empty
+/// element means.
 /// </summary>
 internal static class NumberForms
 {
     public static int ReadPlainInt(string text) =>
         NumberText.TryReadWithPoint(text, out int value) ? value : throw NotAWholeNumber(text);
 
-    public static int ReadWrappedInt(string text) =>
-        NumberText.TryRead(text, out int value) ? value : throw NotAWholeNumber(text);
+    public static int ReadWrappedInt(string text) => ReadPlainInt(text);
 
     public static float ReadPlainFloat(string text) => Finite(NumberText.TryReadWithPoint(text, out float value), value, text);
 
-    public static float ReadWrappedFloat(string text) => Finite(NumberText.TryRead(text, out float value), value, text);
+    public static float ReadWrappedFloat(string text) => ReadPlainFloat(text);
 
     public static string WritePlain(int value) => XmlConvert.ToString(value);
 

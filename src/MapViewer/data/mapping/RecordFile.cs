@@ -69,5 +69,5 @@ internal sealed class RecordFile(string path, byte[] bytes)
     private const int LongestCause = 240;
 
     private MapDataException Fault(int line, string element, Exception cause) =>
-        new($"{Quote.Visible(path)}, line {line}, <{Quote.Bare(element)}>: {Quote.Visible(cause.Message, LongestCause)}", cause);
+        new($"{Quote.BarePath(path)}, line {line}, <{Quote.Bare(element)}>: {Quote.Visible(cause.Message, LongestCause)}", cause);
 }

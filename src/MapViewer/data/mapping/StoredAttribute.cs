@@ -14,7 +14,7 @@ internal class StoredAttribute : Attribute
     public bool Compared { get; set; } = true;
 }
 
-/// <summary>A stored number that the file carries in the format of the current locale, and whose element may be empty.</summary>
+/// <summary>A stored number whose element may be empty, and which is written with at most seven digits.</summary>
 [AttributeUsage(AttributeTargets.Property)]
 internal sealed class WrappedAttribute : StoredAttribute
 {
