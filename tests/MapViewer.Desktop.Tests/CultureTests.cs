@@ -8,6 +8,9 @@ public class CultureTests
     private const string Room = "E0C020";
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
+    // A pair is read where the icon is built, which names the object and not the line.
+    private const string IconCause = "map \"F1\", object \"cafe-object\": \"128,1,5\" is not a pair x,y: it holds 3 numbers";
+
     [DeskFact]
     public void A_russian_machine_reads_points_and_answers_a_pipe_host_with_commas() =>
         ShowsTheSameMap("ru_RU.UTF-8", "ru-RU", PipeConnection.Start);
@@ -17,19 +20,26 @@ public class CultureTests
     public void A_german_machine_reads_points_and_answers_an_android_host_with_json_numbers_and_commas_in_texts() =>
         ShowsTheSameMap("de_DE.UTF-8", "de-DE", AndroidConnection.Start);
 
-    // The plain C locale, and two whose decimal separator is a comma and whose group separator a point.
+    // The plain C locale, and two whose decimal separator is a comma and whose group separator a point. A comma in a pair
+    // "x,y" gives it a third number.
     [DeskTheory]
-    [InlineData("C")]
-    [InlineData("de_DE.UTF-8")]
-    [InlineData("tr_TR.UTF-8")]
-    public void A_decimal_comma_in_a_map_file_fails_the_load_alike_on_every_machine(string locale)
+    [InlineData("C", "PosX", "1,5", "Test.pof, line {0}, <PosX>: \"1,5\" is not a number")]
+    [InlineData("de_DE.UTF-8", "PosX", "1,5", "Test.pof, line {0}, <PosX>: \"1,5\" is not a number")]
+    [InlineData("tr_TR.UTF-8", "PosX", "1,5", "Test.pof, line {0}, <PosX>: \"1,5\" is not a number")]
+    [InlineData("C", "POIIconUV2", "128,1,5", IconCause)]
+    [InlineData("de_DE.UTF-8", "POIIconUV2", "128,1,5", IconCause)]
+    [InlineData("tr_TR.UTF-8", "POIIconUV2", "128,1,5", IconCause)]
+    public void A_decimal_comma_in_a_map_file_fails_the_load_alike_on_every_machine(
+        string locale, string member, string value, string cause)
     {
         using var desk = new Desk();
         desk.Launch.Environment["LC_ALL"] = locale;
         using var host = AndroidConnection.Start(desk.Launch);
 
         var map = new MapProject();
-        map.AddScene("F1").AddPoi("cafe").Labelled(0, 0).Colored(Room).SetDetail("PosX", "1,5");
+        map.AddResource("icon.png", Pictures.Solid("FFFFFF"));
+        map.AddScene("F1").AddPoi("cafe").Labelled(0, 0).Colored(Room).WithIcon("icon.png", new(0, 0, 128, 128))
+            .SetDetail(member, value);
         map.Write(desk.Folder);
 
         host.Send("setDebugMode", true);
@@ -40,13 +50,13 @@ public class CultureTests
 
         Assert.Equal(0, host.Viewer.Close());
         Assert.Equal(
-            $"error: loadMap: {map.Name}.pof, line {LineOf(desk.Folder, map.Name)}, <PosX>: \"1,5\" is not a number",
+            "error: loadMap: " + string.Format(Invariant, cause, LineOf(desk.Folder, map.Name, member)),
             Assert.Single(host.Viewer.Errors));
 
-        static int LineOf(string folder, string project) =>
+        static int LineOf(string folder, string project, string member) =>
             1 + Array.FindIndex(
                 File.ReadAllLines(Path.Combine(folder, project, $"{project}.pof")),
-                line => line.Contains("<PosX>", StringComparison.Ordinal));
+                line => line.Contains($"<{member}>", StringComparison.Ordinal));
     }
 
     private static void ShowsTheSameMap(string locale, string culture, Func<ViewerLaunch, ViewerConnection> connect)

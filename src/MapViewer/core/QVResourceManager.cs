@@ -38,6 +38,13 @@ public sealed class QVResourceManager() : ResourceRegistry(new MapStore())
         swaps.List_mat_new.Add(mat_new);
     }
 
+    /// <summary>The name of the texture that the renderer showed before its first swap, while it shows a swap.</summary>
+    public string? FirstTextureName(SceneObject obj, Renderer render) =>
+        m_DictFBXObject.TryGetValue(obj, out var model) && model.DictFBXMaterial.TryGetValue(render, out var swaps)
+            && swaps.List_mat_new[^1] == render.SharedMaterial
+            ? swaps.List_mat_orig[0].Texture?.Name
+            : null;
+
     /// <summary>Undoes every texture swap on the models that still exist.</summary>
     public bool ReleaseFBXTextureObject()
     {

@@ -8,7 +8,7 @@ public static partial class QVUtilAPI
     /// <param name="fault">Why there is no texture, with the path that was read.</param>
     private static Texture? CreateTexture(string fileName, out string fault)
     {
-        var path = $"{QVProject.Instance.s_Path_MapData_CommonScenesResource}/{fileName}";
+        var path = QVProject.Instance.s_Path_MapData_CommonScenesResource + fileName;
         var bytes = QVFileUtilAPI.readByteFromFile(path);
         var texture = bytes is null ? null : Texture.Decode(bytes);
         var cause = bytes is null ? "missing" : "no readable PNG or JPEG";
@@ -24,9 +24,12 @@ public static partial class QVUtilAPI
 
         // Looked for once, at the first part that shows the texture, so that a missing image is reported once.
         Lazy<Texture?> texture = new(() => GetSwapTexture(new_texname, orig_texname), isThreadSafe: false);
+        var registry = QVResourceManager.Instance;
         foreach (var renderer in obj.GetInTree<Renderer>())
         {
-            if (renderer.SharedMaterial is not { Texture: { } shown } original || shown.Name != orig_texname)
+            // A part that a failed swap left without a texture still answers to the name that it first showed.
+            var original = renderer.SharedMaterial;
+            if (original is null || (original.Texture?.Name ?? registry.FirstTextureName(obj, renderer)) != orig_texname)
                 continue;
 
             var swapped = new Material(original.Shader) { Texture = texture.Value };

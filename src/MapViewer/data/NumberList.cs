@@ -28,11 +28,14 @@ public static class NumberList
     public static Vector3[] ParseGroundPoints(string? text) =>
         Array.ConvertAll(ParsePairs(text), pair => new Vector3(pair.X, 0, pair.Y));
 
-    /// <summary>The first two numbers of the text, cut to whole pixels.</summary>
+    /// <summary>The two numbers "x,y" of the text, cut to whole pixels.</summary>
     public static (int X, int Y) ParsePixel(string? text)
     {
         Span<float> numbers = stackalloc float[2];
         ReadFirst(text, numbers);
+        // A third number would be half of a decimal comma, as in "128,1,5".
+        if (text.AsSpan().Count(',') > 1)
+            throw new MapDataException($"{Quote.Of(text)} is not a pair x,y: it holds {Parse(text).Length} numbers");
         return ((int)numbers[0], (int)numbers[1]);
     }
 

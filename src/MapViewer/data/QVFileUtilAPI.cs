@@ -22,7 +22,7 @@ public static class QVFileUtilAPI
     public static long? lengthOfFile(string filename)
     {
         var path = pathForDocumentsFile(filename);
-        return Exists(path) ? new FileInfo(path).Length : null;
+        return Exists(path) ? Read(filename, path, path => new FileInfo(path).Length) : null;
     }
 
     /// <summary>The file's content, or null when there is no such file.</summary>
@@ -34,18 +34,18 @@ public static class QVFileUtilAPI
         if (!Exists(path))
             return null;
 
-        var bytes = ReadAll(filename, path);
+        var bytes = Read(filename, path, File.ReadAllBytes);
         QVUtilAPI.Log("File.Exists(path) = True");
         QVUtilAPI.Log($"File.Exists(path) = {bytes.Length}");
         return bytes;
     }
 
     // The system's own words hold the whole path, which may be long; the line names the file as every other does.
-    private static byte[] ReadAll(string filename, string path)
+    private static T Read<T>(string filename, string path, Func<string, T> read)
     {
         try
         {
-            return File.ReadAllBytes(path);
+            return read(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -64,7 +64,7 @@ public static class QVFileUtilAPI
     public static string[]? readStringFromFileEX(string filename)
     {
         var path = pathForDocumentsFile(filename);
-        return Exists(path) ? File.ReadAllLines(path) : null;
+        return Exists(path) ? Read(filename, path, File.ReadAllLines) : null;
     }
 
     /// <summary>Writes one line, in UTF-8 without a byte-order mark.</summary>

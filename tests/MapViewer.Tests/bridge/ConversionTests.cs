@@ -137,6 +137,19 @@ public sealed class ConversionTests
     }
 
     [Fact]
+    public void A_long_literal_that_is_no_json_is_cut_as_every_quoted_value_is()
+    {
+        using var viewer = new TestViewer(Android);
+        viewer.PostJson("setDebugMode", new string('t', 5000));
+        viewer.Frames();
+
+        Assert.Equal(
+            $"error: setDebugMode: the text is not a JSON object: '{new string('t', 80)}...' is an invalid JSON literal. "
+                + "Expected the literal 'true'. LineNumber: 0 | BytePositionInLine: 1.",
+            Assert.Single(viewer.Errors));
+    }
+
+    [Fact]
     public void Half_a_surrogate_pair_becomes_a_replacement_character_whether_escaped_or_not()
     {
         using var viewer = new TestViewer(Android);

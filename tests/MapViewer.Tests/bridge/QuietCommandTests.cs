@@ -35,7 +35,7 @@ public sealed class QuietCommandTests : HostedTest
 
         foreach (var (image, cause) in new[] { ("green.png", "is missing"), ("broken.png", "is no readable PNG or JPEG") })
         {
-            string path = $"Test/{MapProject.ModelFolder}/{image}";
+            string path = $"Test/{MapProject.ModelFolder}{image}";
             Assert.Equal(
                 [$"error: changeTextureObject: the image \"{path}\" {cause}, so \"wall.png\" is swapped for no texture"],
                 Host.ErrorsOf("changeTextureObject", "kiosk", "wall.png", image));
@@ -44,6 +44,18 @@ public sealed class QuietCommandTests : HostedTest
             QVResourceManager.Instance.ReleaseFBXTextureObject();
             Assert.Equal("FF0000", TextureColor(kiosk));
         }
+    }
+
+    [Fact]
+    public void After_a_failed_texture_swap_the_part_is_swapped_again_by_its_first_name()
+    {
+        Map.AddFile(MapProject.ModelFolder + "blue.png", Pictures.Solid("0000FF"));
+        Open();
+
+        foreach (var image in new[] { "gone.png", "gone-too.png" })
+            Assert.Single(Host.ErrorsOf("changeTextureObject", "kiosk", "wall.png", image));
+        Assert.Empty(Host.ErrorsOf("changeTextureObject", "kiosk", "wall.png", "blue.png"));
+        Assert.Equal("0000FF", TextureColor(Host.Placed("kiosk")));
     }
 
     [Fact]
@@ -78,17 +90,20 @@ public sealed class QuietCommandTests : HostedTest
         Host.Do("showDynamicPoi", true, "-1");
     }
 
-    [Fact]
-    public void A_folder_in_the_place_of_a_file_is_named_as_the_file_without_the_systems_whole_path()
+    // Every file that a load reads, whether its length is looked at first or not.
+    [Theory]
+    [InlineData("Test/Test.pof", "\"Test/Test.pof\"")]
+    [InlineData($"Test/{MapProject.ModelFolder}kiosk.fbx", "map \"F1\", object \"kiosk\": \"Test/Common/Scenes/Resource/kiosk.fbx\"")]
+    public void A_folder_in_the_place_of_a_file_is_named_as_the_file_without_the_systems_whole_path(string file, string named)
     {
         // A data folder whose path is long, which the system's own words would quote whole.
         string folder = Host.Write(Map, string.Concat(Enumerable.Repeat("a-long-folder-", 10)) + "/");
-        File.Delete($"{folder}Test/Test.pof");
-        Directory.CreateDirectory($"{folder}Test/Test.pof");
+        File.Delete(folder + file);
+        Directory.CreateDirectory(folder + file);
         Host.Do("setMapDataPath", folder);
         Host.Do("setProjectId", "Test");
 
-        Assert.Equal(["error: loadMap: \"Test/Test.pof\" cannot be read: it is a folder"], Host.ErrorsOf("loadMap", "F1"));
+        Assert.Equal([$"error: loadMap: {named} cannot be read: it is a folder"], Host.ErrorsOf("loadMap", "F1"));
     }
 
     // Each path keeps its end, where its file is named; each ID its start.

@@ -53,9 +53,19 @@ internal sealed partial class JsonValues(JsonElement record, bool isGeneric = fa
         }
         catch (JsonException fault)
         {
-            throw new FormatException($"the text is not a JSON object: {fault.Message}", fault);
+            throw new FormatException($"the text is not a JSON object: {Cut(fault.Message)}", fault);
         }
     }
+
+    // The parser quotes a bad literal whole, however long; it is cut as every other quoted value is.
+    private static string Cut(string message) =>
+        Quoted().Match(message) is { Success: true } quoted
+            ? $"'{Quote.Bare(quoted.Groups["value"].ValueSpan)}'{quoted.Groups["rest"].Value}"
+            : message;
+
+    /// <summary>A parser's message that starts with a part of the text in single quotes.</summary>
+    [GeneratedRegex(@"\A'(?<value>.*)'(?<rest> is .*)\z", RegexOptions.Singleline)]
+    private static partial Regex Quoted();
 
     /// <summary>An escaped backslash, an escaped surrogate pair, or half of one.</summary>
     [GeneratedRegex(@"\\\\|\\u[dD][89abAB]\w\w\\u[dD][c-fC-F]\w\w|(?<half>\\u[dD][89a-fA-F]\w\w)")]
