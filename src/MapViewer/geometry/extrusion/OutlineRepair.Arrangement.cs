@@ -4,8 +4,8 @@ internal static partial class OutlineRepair
 {
     /// <summary>
     /// The ring as a plane graph whose edges meet only at their ends: each edge of the ring is cut where others cross or
-    /// touch it. Edges are cut only once a walk comes to them, so a scribble's crossings deep inside are never sought.
-    /// An edge that the ring passes as often one way as the other bounds nothing, and is left out.
+    /// touch it. An edge that the ring passes as often one way as the other bounds nothing, but is kept as a way between
+    /// the faces on its sides, which the ring winds round equally often.
     /// </summary>
     /// <remarks>
     /// Which side of a line a corner lies on is decided exactly, and each crossing is found once, for the pair of edges,
@@ -23,7 +23,7 @@ internal static partial class OutlineRepair
         private readonly List<int> parent = [];
         private readonly List<List<int>?> members = [];
         private readonly List<List<int>?> edgesOf = [];
-        private readonly List<(int Joins, List<(int Point, Direction Way)> Around)?> aroundOf = [];
+        private readonly List<(int Joins, List<(int Point, Direction Way, int Sense)> Around)?> aroundOf = [];
         private readonly Dictionary<int, List<int>> touching = [];
         private readonly int[] ring;
         private readonly int[]?[] positions;
@@ -35,7 +35,6 @@ internal static partial class OutlineRepair
         private readonly (double X, double Y) step;
         private readonly int mostCrossings;
         private readonly Dictionary<Vector2, int> placeOf = [];
-        private bool shared;
         private int joins;
 
         public Arrangement(ReadOnlySpan<Vector2> outline, (double X, double Y) step)
@@ -47,7 +46,7 @@ internal static partial class OutlineRepair
             List<int> places = new(outline.Length);
             for (int i = 0; i < outline.Length; i++)
             {
-                shared |= !placeOf.TryAdd(outline[i], i);
+                placeOf.TryAdd(outline[i], i);
                 places.Add(placeOf[outline[i]]);
                 parent.Add(i);
                 members.Add(null);
@@ -79,94 +78,143 @@ internal static partial class OutlineRepair
             return place;
         }
 
-        /// <summary>For each part of the graph that no other encloses, the walk round it that keeps it on the right;
-        /// none once too many crossings were found.</summary>
-        public List<List<int>>? OuterBoundaries()
+        /// <summary>
+        /// The walk round each face of the graph that the ring winds round a non-zero number of times, with the face on
+        /// its left; none once too many crossings were found. Stretches that the ring runs along both ways stay in the
+        /// graph, so that it is all of a piece and a face that surrounds another is reached from it, as by a slit.
+        /// </summary>
+        public List<List<int>>? Faces()
         {
             if (ring.Length < 3)
                 return [];
-            if (grid.Crowded)
+            if (grid.Crowded || SampledCrossings() > mostCrossings)
                 return null;
 
-            // The leftmost point of a part is a corner, and lies on its outside. Only a ring that retraces an edge can
-            // fall apart into parts, each of which starts at its own leftmost corner.
-            int[] starts = [.. ring.Distinct()];
-            Array.Sort(starts, (v, w) => Before(Points[v], Points[w]) ? -1 : v == w ? 0 : 1);
-            List<List<int>> boundaries = [];
-            var reached = new HashSet<int>();
-            foreach (int corner in starts)
+            // Every point and the ways out of it, looked at again until cutting edges joins no more points.
+            List<int> points;
+            Dictionary<int, int> index;
+            List<List<(int Point, Direction Way, int Sense)>> arounds;
+            int before;
+            do
             {
-                int start = Find(corner);
-                if (reached.Contains(start) || Around(start).Count == 0)
-                    continue;
-                bool enclosed = boundaries.Any(walk => Winds(walk, Points[start]));
-                if (!enclosed)
+                before = joins;
+                int first = Find(ring[0]);
+                (points, index, arounds) = ([first], new() { [first] = 0 }, []);
+                for (int i = 0; i < points.Count; i++)
                 {
-                    if (Walk(start) is not { } walk)
+                    List<(int Point, Direction Way, int Sense)> around = Around(points[i]);
+                    if (crossed.Count > mostCrossings)
                         return null;
-                    boundaries.Add(walk);
+                    arounds.Add(around);
+                    foreach ((int w, _, _) in around)
+                    {
+                        if (index.TryAdd(w, points.Count))
+                            points.Add(w);
+                    }
                 }
-                if (!shared)
-                    break;
-                if (!Reach(start, reached))
-                    return null;
             }
-            return boundaries;
+            while (joins != before);
+
+            // A way out of a point is a half-edge; the face on its left goes on at the next point by the way next
+            // clockwise from the one back.
+            var firsts = new int[points.Count + 1];
+            for (int i = 0; i < points.Count; i++)
+                firsts[i + 1] = firsts[i] + arounds[i].Count;
+            int halfEdges = firsts[^1];
+            var from = new int[halfEdges];
+            var twin = new int[halfEdges];
+            var next = new int[halfEdges];
+            for (int i = 0; i < points.Count; i++)
+            {
+                for (int k = 0; k < arounds[i].Count; k++)
+                {
+                    int h = firsts[i] + k, j = index[arounds[i][k].Point];
+                    int back = arounds[j].FindIndex(way => way.Point == points[i]);
+                    if (back < 0)
+                        return null;
+                    (from[h], twin[h]) = (i, firsts[j] + back);
+                    next[h] = firsts[j] + (back + arounds[j].Count - 1) % arounds[j].Count;
+                }
+            }
+
+            var face = new int[halfEdges];
+            Array.Fill(face, -1);
+            List<List<int>> edgesOfFace = [];
+            for (int h = 0; h < halfEdges; h++)
+            {
+                if (face[h] >= 0)
+                    continue;
+                List<int> walk = [];
+                for (int e = h; face[e] < 0; e = next[e])
+                {
+                    face[e] = edgesOfFace.Count;
+                    walk.Add(e);
+                }
+                edgesOfFace.Add(walk);
+            }
+
+            // The leftmost point lies on the outside, beyond the last of its ways out that leads upwards; outside the
+            // ring winds zero times, and across a half-edge from right to left it winds as often more as the ring passes it.
+            int leftmost = 0;
+            for (int i = 1; i < points.Count; i++)
+                leftmost = Before(Points[points[i]], Points[points[leftmost]]) ? i : leftmost;
+            int upwards = arounds[leftmost].FindLastIndex(way => way.Way.Half == 0);
+            int outside = face[firsts[leftmost] + (upwards >= 0 ? upwards : arounds[leftmost].Count - 1)];
+            var winding = new int?[edgesOfFace.Count];
+            winding[outside] = 0;
+            var pending = new Stack<int>([outside]);
+            while (pending.TryPop(out int f))
+            {
+                foreach (int h in edgesOfFace[f])
+                {
+                    int beyond = face[twin[h]];
+                    if (winding[beyond] is null)
+                    {
+                        winding[beyond] = winding[f] - arounds[from[h]][h - firsts[from[h]]].Sense;
+                        pending.Push(beyond);
+                    }
+                }
+            }
+
+            List<List<int>> wound = [];
+            for (int f = 0; f < edgesOfFace.Count; f++)
+            {
+                if (winding[f] is not (null or 0))
+                    wound.Add([.. edgesOfFace[f].Select(h => points[from[h]])]);
+            }
+            return wound;
         }
 
         private static bool Before(Vector2 p, Vector2 q) => p.X < q.X || (p.X == q.X && p.Y < q.Y);
 
-        /// <summary>Marks every point of the part that holds the start.</summary>
-        private bool Reach(int start, HashSet<int> reached)
+        /// <summary>About how often the ring crosses itself, from the crossings of a sample of its edges.</summary>
+        private double SampledCrossings()
         {
-            var pending = new Stack<int>([Find(start)]);
-            reached.Add(Find(start));
-            while (pending.TryPop(out int v))
+            int samples = Math.Min(ring.Length, 512);
+            long met = 0;
+            for (int s = 0; s < samples; s++)
             {
-                if (crossed.Count > mostCrossings)
-                    return false;
-                foreach ((int w, _) in Around(v))
-                {
-                    if (reached.Add(w))
-                        pending.Push(w);
-                }
+                int edge = (int)((long)s * ring.Length / samples);
+                grid.Near(edge, near);
+                foreach (int other in near)
+                    met += Crosses(edge, other) ? 1 : 0;
             }
-            return true;
+            return (double)met * ring.Length / samples / 2;
         }
 
-        /// <summary>The walk round the outside of the part whose leftmost point is the start, with the outside on its
-        /// left: at each point it takes the edge next clockwise from the one it came by.</summary>
-        private List<int>? Walk(int start)
+        private bool Crosses(int i, int j)
         {
-            // From the leftmost corner every edge leaves rightwards, up or down; the outside lies beyond the last of
-            // those that leave upwards.
-            List<(int Point, Direction Way)> first = Around(start);
-            int upwards = first.FindLastIndex(way => way.Way.Half == 0);
-            int next = first[upwards >= 0 ? upwards : first.Count - 1].Point;
-
-            List<int> walk = [];
-            (int u, int v) = (start, next);
-            int most = 2 * (ring.Length + 2 * crossed.Count) + 8;
-            do
-            {
-                walk.Add(u);
-                List<(int Point, Direction Way)> there = Around(v);
-                int back = there.Count - 1, from = Find(u);
-                while (back >= 0 && there[back].Point != from)
-                    back--;
-
-                // Each edge is passed at most once each way; a walk that goes on past that has lost its way.
-                if (back < 0 || crossed.Count > mostCrossings || walk.Count > most)
-                    return null;
-                (u, v) = (v, there[(back + there.Count - 1) % there.Count].Point);
-            }
-            while (Find(u) != start || Find(v) != Find(next));
-            return walk;
+            int n = ring.Length;
+            if (Math.Abs(i - j) is 1 || Math.Abs(i - j) == n - 1)
+                return false;
+            (Vector2 A, Vector2 B) = (Points[ring[i]], Points[ring[(i + 1) % n]]);
+            (Vector2 C, Vector2 D) = (Points[ring[j]], Points[ring[(j + 1) % n]]);
+            return Side(A, B, C) * Side(A, B, D) < 0 && Side(C, D, A) * Side(C, D, B) < 0;
         }
 
         /// <summary>The points that share an edge with v, anticlockwise from the right, with the way to each. Cutting
         /// the edges through v and its neighbours may show that crossings lie as one; then it looks again.</summary>
-        private List<(int Point, Direction Way)> Around(int v)
+        private List<(int Point, Direction Way, int Sense)> Around(int v)
         {
             v = Find(v);
             if (aroundOf[v] is { Joins: var known, Around: var around } && known == joins)
@@ -176,7 +224,7 @@ internal static partial class OutlineRepair
                 int before = joins;
                 (v, List<int> edges) = Settle(v);
                 around = Passes(v, edges);
-                foreach ((int w, _) in around)
+                foreach ((int w, _, _) in around)
                     Settle(w);
                 if (joins == before)
                 {
@@ -205,7 +253,8 @@ internal static partial class OutlineRepair
             return (v, edges);
         }
 
-        private List<(int Point, Direction Way)> Passes(int v, List<int> edges)
+        /// <summary>The ways out of v, each with how many more times the ring passes it outwards than back.</summary>
+        private List<(int Point, Direction Way, int Sense)> Passes(int v, List<int> edges)
         {
             // Each pass of the ring through v, the way it comes and the way it goes on.
             List<(int Point, int Sense, Direction Way)> passes = [];
@@ -232,20 +281,20 @@ internal static partial class OutlineRepair
             // Most points are passed once, coming from one and going on to another.
             if (passes.Count == 2 && passes[0].Point != passes[1].Point)
             {
-                (int Point, Direction Way) a = (passes[0].Point, passes[0].Way), b = (passes[1].Point, passes[1].Way);
+                (int Point, Direction Way, int Sense) a = (passes[0].Point, passes[0].Way, passes[0].Sense);
+                (int Point, Direction Way, int Sense) b = (passes[1].Point, passes[1].Way, passes[1].Sense);
                 return Direction.Compare(a.Way, b.Way) <= 0 ? [a, b] : [b, a];
             }
 
-            // Passes along one edge add up; those that cancel leave no edge.
+            // Passes along one edge add up; those that cancel bound nothing, but keep the graph in one piece.
             passes.Sort((p, q) => p.Point.CompareTo(q.Point));
-            List<(int Point, Direction Way)> sorted = [];
+            List<(int Point, Direction Way, int Sense)> sorted = [];
             for (int p = 0; p < passes.Count;)
             {
                 int q = p, sum = 0;
                 for (; q < passes.Count && passes[q].Point == passes[p].Point; q++)
                     sum += passes[q].Sense;
-                if (sum != 0)
-                    sorted.Add((passes[p].Point, passes[p].Way));
+                sorted.Add((passes[p].Point, passes[p].Way, sum));
                 p = q;
             }
             sorted.Sort((p, q) => Direction.Compare(p.Way, q.Way) is var order and not 0 ? order : p.Point.CompareTo(q.Point));
@@ -317,21 +366,6 @@ internal static partial class OutlineRepair
             return 0;
         }
 
-        /// <summary>Whether the closed walk winds round the point.</summary>
-        private bool Winds(List<int> walk, Vector2 point)
-        {
-            int winding = 0;
-            for (int k = 0; k < walk.Count; k++)
-            {
-                Vector2 a = Points[walk[k]], b = Points[walk[(k + 1) % walk.Count]];
-                if (a.Y <= point.Y && b.Y > point.Y && Side(a, b, point) > 0)
-                    winding++;
-                else if (a.Y > point.Y && b.Y <= point.Y && Side(a, b, point) < 0)
-                    winding--;
-            }
-            return winding != 0;
-        }
-
         /// <summary>The points inside the edge where others cross or touch it, in order along it. Those that lie as one
         /// are joined, and one that lies on an end is that end.</summary>
         private (double Along, int Point)[] CutsOf(int edge)
@@ -395,7 +429,6 @@ internal static partial class OutlineRepair
             if (sideC == 0 && sideD == 0)
             {
                 // Along one line: each end of either edge that lies inside the other.
-                shared = true;
                 Touch(C, c, A, B, i);
                 Touch(D, d, A, B, i);
                 Touch(A, a, C, D, j);

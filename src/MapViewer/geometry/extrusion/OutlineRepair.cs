@@ -2,9 +2,8 @@ namespace MapViewer;
 
 /// <summary>
 /// Mends a ring of corners that ear clipping cannot finish. The ring is cut wherever it crosses or touches itself, and
-/// the edges of what it encloses are walked round from outside: the loops of that walk hold every point round which the
-/// ring winds, and pockets that it winds round zero times as well, with no crossing left. Sums are taken in double
-/// precision.
+/// each face of the plane graph that this gives is walked round: the faces round which the ring winds a non-zero number
+/// of times are roofed, and pockets that it winds round zero times are left open. Sums are taken in double precision.
 /// </summary>
 internal static partial class OutlineRepair
 {
@@ -21,10 +20,11 @@ internal static partial class OutlineRepair
         return sum / 2;
     }
 
-    /// <summary>The simple loops that bound what the ring encloses, each running clockwise.</summary>
+    /// <summary>The faces of what the ring winds round a non-zero number of times, each as the walk round it.</summary>
     /// <returns>
-    /// The corners, moved onto a common grid, followed by the points where edges cross, and each loop as places in
-    /// them; none for a scribble that crosses itself too often.
+    /// The corners, moved onto a common grid, followed by the points where edges cross, and each face as places in them,
+    /// running anticlockwise; a face that surrounds a pocket of winding zero reaches round it as by a slit. None for a
+    /// scribble that crosses itself too often.
     /// </returns>
     public static (Vector2[] Points, List<int[]> Loops)? Split(ReadOnlySpan<Vector2> outline)
     {
@@ -35,28 +35,24 @@ internal static partial class OutlineRepair
         }
         (Vector2[] corners, (double X, double Y) step) = OnGrid(outline);
         var arrangement = new Arrangement(corners, step);
-        if (arrangement.OuterBoundaries() is not { } boundaries)
+        if (arrangement.Faces() is not { } faces)
             return null;
 
-        // Of the crossings, only those on the loops are kept, after the corners.
+        // Of the crossings, only those on the faces are kept, after the corners.
         List<Vector2> points = [.. corners];
         int cornerCount = corners.Length;
         Dictionary<int, int> kept = [];
         List<int[]> loops = [];
 
-        // Crossings rounded onto one grid point, or onto a corner, are that point, so that a loop through it twice is
-        // split there rather than left touching itself.
+        // Crossings rounded onto one grid point, or onto a corner, are that point.
         Dictionary<Vector2, int> crossingAt = [];
-        foreach (List<int> boundary in boundaries)
+        foreach (List<int> face in faces)
         {
-            List<int> places = [.. boundary.Select(place => place < cornerCount ? place : Same(place))];
-            foreach (List<int> loop in SplitAtRepeats(places))
-            {
-                List<int> simple = WithoutSpikes(loop, arrangement.Points);
-                if (simple.Count < 3 || Area([.. simple.Select(place => arrangement.Points[place])]) == 0)
-                    continue;
-                loops.Add([.. simple.Select(place => place < cornerCount ? place : Keep(place))]);
-            }
+            List<int> places = [.. face.Select(place => place < cornerCount ? place : Same(place))];
+            List<int> simple = WithoutSpikes(places, arrangement.Points);
+            if (simple.Count < 3 || Area([.. simple.Select(place => arrangement.Points[place])]) == 0)
+                continue;
+            loops.Add([.. simple.Select(place => place < cornerCount ? place : Keep(place))]);
         }
         return ([.. points], loops);
 
@@ -105,6 +101,53 @@ internal static partial class OutlineRepair
     /// <summary>The coordinate in whole steps; within the outline's extent that is a single-precision number.</summary>
     private static float Snap(double coordinate, double step) => (float)(Math.Round(coordinate / step) * step);
 
+    /// <summary>
+    /// Of the triangles, those that lie wholly where the ring winds round, each running clockwise: no edge passes into
+    /// one, no corner but its own lies in or on it, and the ring winds round its middle. Past so many tests of an edge
+    /// the rest are left out.
+    /// </summary>
+    public static List<int> WoundRound(Vector2[] ring, int[] triangles)
+    {
+        const long MostTests = 50_000_000;
+        List<int> kept = [];
+        for (int t = 0; t + 2 < triangles.Length && (long)(t / 3 + 1) * ring.Length <= MostTests; t += 3)
+        {
+            (int a, int b, int c) = (triangles[t], triangles[t + 1], triangles[t + 2]);
+            double area = Area([ring[a], ring[b], ring[c]]);
+            if (area > 0)
+                (b, c) = (c, b);
+            if (area != 0 && Clear(ring, ring[a], ring[c], ring[b]))
+                kept.AddRange([a, b, c]);
+        }
+        return kept;
+    }
+
+    /// <summary>Whether no edge of the ring enters the anticlockwise triangle, and the ring winds round it.</summary>
+    private static bool Clear(Vector2[] ring, Vector2 a, Vector2 b, Vector2 c)
+    {
+        (double x, double y) = (((double)a.X + b.X + c.X) / 3, ((double)a.Y + b.Y + c.Y) / 3);
+        int winding = 0;
+        for (int k = 0; k < ring.Length; k++)
+        {
+            Vector2 p = ring[k], q = ring[(k + 1) % ring.Length];
+            bool corner = p == a || p == b || p == c;
+            if (!corner && Side(a, b, p) >= 0 && Side(b, c, p) >= 0 && Side(c, a, p) >= 0)
+                return false;
+            if (Across(a, b, p, q) || Across(b, c, p, q) || Across(c, a, p, q))
+                return false;
+
+            double side = ((double)q.X - p.X) * (y - p.Y) - ((double)q.Y - p.Y) * (x - p.X);
+            if (p.Y <= y && q.Y > y && side > 0)
+                winding++;
+            else if (p.Y > y && q.Y <= y && side < 0)
+                winding--;
+        }
+        return winding != 0;
+
+        static bool Across(Vector2 s, Vector2 t, Vector2 p, Vector2 q) =>
+            Side(s, t, p) * Side(s, t, q) < 0 && Side(p, q, s) * Side(p, q, t) < 0;
+    }
+
     /// <summary>Turns each triangle that runs anticlockwise the other way round.</summary>
     public static void TurnClockwise(Vector2[] points, List<int> triangles)
     {
@@ -152,31 +195,6 @@ internal static partial class OutlineRepair
     {
         (double inX, double inY, double outX, double outY) = ((double)b.X - a.X, (double)b.Y - a.Y, (double)c.X - b.X, (double)c.Y - b.Y);
         return inX * outY - inY * outX == 0 && inX * outX + inY * outY < 0;
-    }
-
-    /// <summary>A loop for each stretch that comes back to a point that the walk has passed.</summary>
-    private static List<List<int>> SplitAtRepeats(List<int> ring)
-    {
-        List<List<int>> loops = [];
-        List<int> path = [];
-        Dictionary<int, int> placeInPath = [];
-        foreach (int point in ring)
-        {
-            if (placeInPath.TryGetValue(point, out int start))
-            {
-                loops.Add(path[start..]);
-                foreach (int left in path[(start + 1)..])
-                    placeInPath.Remove(left);
-                path.RemoveRange(start + 1, path.Count - start - 1);
-            }
-            else
-            {
-                placeInPath[point] = path.Count;
-                path.Add(point);
-            }
-        }
-        loops.Add(path);
-        return loops;
     }
 
     /// <summary>

@@ -8,6 +8,10 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
 
     private readonly Vector2[] m_points = points.ToArray();
 
+    // A repaired face may touch itself, as round a pocket through a slit, but crosses nowhere, and its corners lie on a
+    // grid on which sides are exact.
+    private bool touching;
+
     /// <summary>
     /// Three point indices for each triangle, running clockwise. A polygon that cannot be clipped to the end gives the
     /// triangles found until then, and those run anticlockwise.
@@ -54,13 +58,11 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         if (complete)
             return triangles;
 
-        // A scribble that crosses itself beyond counting keeps what was clipped of it, turned to face up.
+        // A scribble that crosses itself beyond counting keeps what was clipped of it where it winds, turned to face up.
         if (OutlineRepair.Split(m_points) is not { } split)
         {
-            List<int> clipped = [.. triangles];
-            OutlineRepair.TurnClockwise(m_points, clipped);
             Tangled = true;
-            return [.. clipped];
+            return [.. OutlineRepair.WoundRound(m_points, triangles)];
         }
 
         // A loop whose crossings were rounded out of order may cross itself by a hair; it is clipped to the end all the
@@ -69,7 +71,7 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         foreach (int[] loop in split.Loops)
         {
             Vector2[] corners = Array.ConvertAll(loop, corner => split.Points[corner]);
-            foreach (int corner in new QVTriangulator(corners).ClipToEnd())
+            foreach (int corner in new QVTriangulator(corners) { touching = true }.ClipToEnd())
                 covered.Add(loop[corner]);
         }
         if (covered.Count == 0)
@@ -99,9 +101,43 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         return true;
     }
 
+    private bool SnipTouching(int u, int v, int w, int n, ReadOnlySpan<int> V)
+    {
+        Vector2 a = m_points[V[u]], b = m_points[V[v]], c = m_points[V[w]];
+        if (OutlineRepair.Side(a, b, c) <= 0)
+            return false;
+
+        for (int p = 0; p < n; p++)
+        {
+            if (p == u || p == v || p == w)
+                continue;
+            Vector2 point = m_points[V[p]];
+            bool blocks = point == a || point == b || point == c
+                ? LeavesInto(a, b, c, point, m_points[V[(p + n - 1) % n]], m_points[V[(p + 1) % n]])
+                : WithinExactly(a, b, c, point);
+            if (blocks)
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Whether P lies inside the anticlockwise triangle or on its border.</summary>
     public static bool InsideTriangle(Vector2 A, Vector2 B, Vector2 C, Vector2 P) =>
         Turn(B, C, P) >= 0 && Turn(C, A, P) >= 0 && Turn(A, B, P) >= 0;
+
+    /// <summary>Whether P lies inside the anticlockwise triangle or on its border, by exact sides.</summary>
+    internal static bool WithinExactly(Vector2 A, Vector2 B, Vector2 C, Vector2 P) =>
+        OutlineRepair.Side(B, C, P) >= 0 && OutlineRepair.Side(C, A, P) >= 0 && OutlineRepair.Side(A, B, P) >= 0;
+
+    /// <summary>Whether the ring, at a corner P that lies on a corner of the anticlockwise triangle, comes from or goes on
+    /// into the triangle, so that the triangle is no ear.</summary>
+    internal static bool LeavesInto(Vector2 A, Vector2 B, Vector2 C, Vector2 P, Vector2 before, Vector2 after)
+    {
+        (Vector2 next, Vector2 other) = P == A ? (B, C) : P == B ? (C, A) : (A, B);
+        return Into(before) || Into(after);
+
+        bool Into(Vector2 q) => OutlineRepair.Side(P, next, q) > 0 && OutlineRepair.Side(P, other, q) < 0;
+    }
 
     /// <summary>Positive when the point lies to the left of the line.</summary>
     internal static float Turn(Vector2 from, Vector2 to, Vector2 point) =>
@@ -129,15 +165,16 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         if (grid is not null)
         {
             var next = new int[remaining];
+            var previous = new int[remaining];
             for (int i = 0; i < remaining; i++)
-                next[order[i]] = order[(i + 1) % remaining];
+                (next[order[i]], previous[order[(i + 1) % remaining]]) = (order[(i + 1) % remaining], order[i]);
             for (int first = order[^1]; remaining > 2;)
             {
                 if (failures == 2 * remaining)
                     return triangles[..found];
 
                 (int a, int b, int c) = (first, next[first], next[next[first]]);
-                if (!grid.Snip(a, b, c))
+                if (!(touching ? grid.SnipTouching(a, b, c, previous, next) : grid.Snip(a, b, c)))
                 {
                     (first, failures) = (b, failures + 1);
                     continue;
@@ -145,7 +182,7 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
                 (triangles[found], triangles[found + 1], triangles[found + 2]) = (a, b, c);
                 found += 3;
                 grid.Remove(b);
-                (next[a], first, remaining, failures) = (c, c, remaining - 1, 0);
+                (next[a], previous[c], first, remaining, failures) = (c, a, c, remaining - 1, 0);
             }
             Array.Reverse(triangles);
             complete = true;
@@ -161,7 +198,7 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
             int u = Wrap(v);
             v = Wrap(u + 1);
             int w = Wrap(v + 1);
-            if (!Snip(u, v, w, remaining, order))
+            if (!(touching ? SnipTouching(u, v, w, remaining, order) : Snip(u, v, w, remaining, order)))
             {
                 failures++;
                 continue;
@@ -191,7 +228,7 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         List<int> all = [];
         int[] current = [.. Enumerable.Range(0, m_points.Length)];
         bool anticlockwise = Area() > 0;
-        for (var part = this; current.Length >= 3; part = new QVTriangulator(Array.ConvertAll(current, i => m_points[i])))
+        for (var part = this; current.Length >= 3; part = new QVTriangulator(Array.ConvertAll(current, i => m_points[i])) { touching = touching })
         {
             int[] found = part == this ? first : part.Clip(out finished);
             foreach (int i in found)
