@@ -74,6 +74,200 @@ internal static partial class OutlineRepair
     }
 
     /// <summary>
+    /// The corners on their grid where the ring crosses nowhere, touches itself only where corners meet or where it runs
+    /// back along itself, and each loop between such places winds the same way as the ring unless it lies within one
+    /// other: then what the ring winds round is what lies on its left, once. None otherwise.
+    /// </summary>
+    public static Vector2[]? TouchingOnly(ReadOnlySpan<Vector2> outline)
+    {
+        const int MostLoops = 64;
+        int n = outline.Length;
+        foreach (Vector2 corner in outline)
+        {
+            if (!float.IsFinite(corner.X) || !float.IsFinite(corner.Y))
+                return null;
+        }
+        (Vector2[] corners, _) = OnGrid(outline);
+        double whole = Area(corners);
+        HashSet<int> shared = [];
+        if (whole == 0 || !MeetOnlyAtCorners(corners, shared))
+            return null;
+
+        // Loops between the places that the ring passes twice; those of two corners run along themselves.
+        Dictionary<Vector2, int> firstAt = [];
+        var place = new int[n];
+        for (int i = 0; i < n; i++)
+            place[i] = shared.Contains(i) && !firstAt.TryAdd(corners[i], i) ? firstAt[corners[i]] : i;
+        List<List<int>> loops = [];
+        foreach (List<int> loop in SplitAtRepeats(place))
+        {
+            if (loop.Count >= 3)
+                loops.Add(loop);
+            if (loops.Count > MostLoops)
+                return null;
+        }
+        if (loops.Count == 1)
+            return corners;
+
+        double[] senses = [.. loops.Select(loop => Math.Sign(Area([.. loop.Select(corner => corners[corner])])) * (double)Math.Sign(whole))];
+        for (int l = 0; l < loops.Count; l++)
+        {
+            // The middle of an edge lies on no other loop, and tells which of them surround this one.
+            (Vector2 a, Vector2 b) = (corners[loops[l][0]], corners[loops[l][1]]);
+            (double x, double y) = (((double)a.X + b.X) / 2, ((double)a.Y + b.Y) / 2);
+            double around = 0;
+            for (int m = 0; m < loops.Count; m++)
+                around += m != l && WindsRound(loops[m], corners, x, y) ? senses[m] : 0;
+            if (senses[l] == 0 || around != (senses[l] > 0 ? 0 : 1))
+                return null;
+        }
+        return corners;
+    }
+
+    /// <summary>
+    /// Whether no two edges of the ring meet but at corners of both, or by running along each other exactly the other
+    /// way, and no edge is a point or goes straight back. The corners at a place that another corner shares are added.
+    /// </summary>
+    private static bool MeetOnlyAtCorners(Vector2[] corners, HashSet<int> shared)
+    {
+        int n = corners.Length;
+        Vector2 min = corners[0], max = corners[0];
+        double length = 0;
+        for (int e = 0; e < n; e++)
+        {
+            (Vector2 a, Vector2 b) = (corners[e], corners[(e + 1) % n]);
+            if (a == b || IsSpike(a, b, corners[(e + 2) % n]))
+                return false;
+            (min, max) = (Vector2.Min(min, a), Vector2.Max(max, a));
+            length += Math.Abs((double)b.X - a.X) + Math.Abs((double)b.Y - a.Y);
+        }
+
+        // Edges by the cells of a grid that their boxes cover, cells about one mean edge wide, hashed into twice as many
+        // buckets as edges; two edges that meet share the cell of where they meet.
+        (double width, double height) = ((double)max.X - min.X, (double)max.Y - min.Y);
+        double cell = Math.Max(Math.Min(Math.Sqrt(width * height / n), length / n), Math.Max(width, height) / (1 << 20));
+        int buckets = 2 * n;
+        List<(int Bucket, int Edge)> entries = new(2 * n);
+        for (int e = 0; e < n; e++)
+        {
+            (Vector2 a, Vector2 b) = (corners[e], corners[(e + 1) % n]);
+            (long left, long right) = (Cell(Math.Min(a.X, b.X) - min.X), Cell(Math.Max(a.X, b.X) - min.X));
+            (long bottom, long top) = (Cell(Math.Min(a.Y, b.Y) - min.Y), Cell(Math.Max(a.Y, b.Y) - min.Y));
+            if ((right - left + 1) * (top - bottom + 1) + entries.Count > 16L * n)
+                return false;
+            for (long row = bottom; row <= top; row++)
+            {
+                for (long column = left; column <= right; column++)
+                    entries.Add(((int)((ulong)((row << 21 ^ column) * unchecked((long)0x9E3779B97F4A7C15)) % (ulong)buckets), e));
+            }
+        }
+        var firsts = new int[buckets + 1];
+        foreach ((int bucket, _) in entries)
+            firsts[bucket + 1]++;
+        for (int k = 1; k <= buckets; k++)
+            firsts[k] += firsts[k - 1];
+        var members = new int[entries.Count];
+        var filled = firsts[..^1];
+        foreach ((int bucket, int edge) in entries)
+            members[filled[bucket]++] = edge;
+
+        for (int k = 0; k < buckets; k++)
+        {
+            for (int i = firsts[k]; i < firsts[k + 1]; i++)
+            {
+                for (int j = i + 1; j < firsts[k + 1]; j++)
+                {
+                    (int e, int f) = (Math.Min(members[i], members[j]), Math.Max(members[i], members[j]));
+                    if (f == e || f == e + 1 || (e == 0 && f == n - 1))
+                        continue;
+                    (Vector2 a, Vector2 b, Vector2 c, Vector2 d) = (corners[e], corners[(e + 1) % n], corners[f], corners[(f + 1) % n]);
+                    if (!MeetAtCornersOnly(a, b, c, d))
+                        return false;
+                    Share(a, e, c, f);
+                    Share(a, e, d, (f + 1) % n);
+                    Share(b, (e + 1) % n, c, f);
+                    Share(b, (e + 1) % n, d, (f + 1) % n);
+                }
+            }
+        }
+        return true;
+
+        long Cell(double offset) => (long)Math.Floor(offset / cell);
+
+        void Share(Vector2 p, int i, Vector2 q, int j)
+        {
+            if (p == q && i != j)
+                (_, _) = (shared.Add(i), shared.Add(j));
+        }
+    }
+
+    /// <summary>Whether two edges that do not follow one another meet, if at all, only at corners of both, or run along
+    /// each other exactly the other way.</summary>
+    private static bool MeetAtCornersOnly(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        if (a == d && b == c)
+            return true;
+        double sideC = Side(a, b, c), sideD = Side(a, b, d);
+        if (sideC == 0 && sideD == 0)
+        {
+            // Along one line they share at most an end.
+            bool byX = Math.Abs((double)b.X - a.X) >= Math.Abs((double)b.Y - a.Y);
+            (double p, double q, double r, double s) = byX ? (a.X, b.X, c.X, d.X) : (a.Y, b.Y, c.Y, d.Y);
+            return Math.Min(Math.Max(p, q), Math.Max(r, s)) <= Math.Max(Math.Min(p, q), Math.Min(r, s));
+        }
+        double sideA = Side(c, d, a), sideB = Side(c, d, b);
+        if (sideC * sideD < 0 && sideA * sideB < 0)
+            return false;
+        return !(sideC == 0 && Inside(c, a, b) || sideD == 0 && Inside(d, a, b) || sideA == 0 && Inside(a, c, d) || sideB == 0 && Inside(b, c, d));
+
+        // A point on the line of an edge, within it and at neither end.
+        static bool Inside(Vector2 point, Vector2 from, Vector2 to) =>
+            point != from && point != to && Vector2.Clamp(point, Vector2.Min(from, to), Vector2.Max(from, to)) == point;
+    }
+
+    private static bool WindsRound(List<int> loop, Vector2[] corners, double x, double y)
+    {
+        int winding = 0;
+        for (int k = 0; k < loop.Count; k++)
+        {
+            Vector2 p = corners[loop[k]], q = corners[loop[(k + 1) % loop.Count]];
+            double side = DifferenceOfProducts((double)q.X - p.X, y - p.Y, (double)q.Y - p.Y, x - p.X);
+            if (p.Y <= y && q.Y > y && side > 0)
+                winding++;
+            else if (p.Y > y && q.Y <= y && side < 0)
+                winding--;
+        }
+        return winding != 0;
+    }
+
+    /// <summary>A loop for each stretch that comes back to a place that the walk has passed; places count from 0 to
+    /// below the ring's length.</summary>
+    private static List<List<int>> SplitAtRepeats(int[] ring)
+    {
+        List<List<int>> loops = [];
+        List<int> path = [];
+        var placeInPath = new int[ring.Length];
+        Array.Fill(placeInPath, -1);
+        foreach (int point in ring)
+        {
+            if (placeInPath[point] is var start and >= 0)
+            {
+                loops.Add(path[start..]);
+                for (int k = start + 1; k < path.Count; k++)
+                    placeInPath[path[k]] = -1;
+                path.RemoveRange(start + 1, path.Count - start - 1);
+            }
+            else
+            {
+                placeInPath[point] = path.Count;
+                path.Add(point);
+            }
+        }
+        loops.Add(path);
+        return loops;
+    }
+
+    /// <summary>
     /// The corners rounded to whole steps of the single-precision spacing at the largest coordinate on each axis, and
     /// those steps. A difference of two such coordinates, and a product of two differences, is then exact in double
     /// precision, which the side of a line needs even where tiny and large coordinates meet, as 1e-15 next to 10.
@@ -191,7 +385,7 @@ internal static partial class OutlineRepair
         return kept;
     }
 
-    private static bool IsSpike(Vector2 a, Vector2 b, Vector2 c)
+    internal static bool IsSpike(Vector2 a, Vector2 b, Vector2 c)
     {
         (double inX, double inY, double outX, double outY) = ((double)b.X - a.X, (double)b.Y - a.Y, (double)c.X - b.X, (double)c.Y - b.Y);
         return inX * outY - inY * outX == 0 && inX * outX + inY * outY < 0;

@@ -58,6 +58,16 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         if (complete)
             return triangles;
 
+        // A ring that crosses nowhere and touches itself only where corners meet, and winds round nothing twice nor
+        // the wrong way, as round a courtyard through a slit, is clipped on from where plain clipping stopped.
+        if (OutlineRepair.TouchingOnly(m_points) is { } touched)
+        {
+            List<int> all = [.. new QVTriangulator(touched) { touching = true }.ClipToEnd(plain: triangles)];
+            OutlineRepair.TurnClockwise(touched, all);
+            (points, repaired) = (touched, true);
+            return [.. all];
+        }
+
         // A scribble that crosses itself beyond counting keeps what was clipped of it where it winds, turned to face up.
         if (OutlineRepair.Split(m_points) is not { } split)
         {
@@ -156,7 +166,7 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
             order[i] = anticlockwise ? i : remaining - 1 - i;
 
         // A large polygon asks a grid of its corners which of them may lie in an ear; the answer is the same.
-        PointGrid? grid = remaining >= GridFrom ? PointGrid.Of(m_points) : null;
+        PointGrid? grid = remaining >= GridFrom || touching ? PointGrid.Of(m_points) : null;
         var triangles = new int[3 * (remaining - 2)];
         int found = 0, failures = 0, v = remaining - 1;
 
@@ -168,7 +178,10 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
             var previous = new int[remaining];
             for (int i = 0; i < remaining; i++)
                 (next[order[i]], previous[order[(i + 1) % remaining]]) = (order[(i + 1) % remaining], order[i]);
-            for (int first = order[^1]; remaining > 2;)
+            int first = order[^1];
+            if (touching)
+                Unspike(order);
+            for (; remaining > 2;)
             {
                 if (failures == 2 * remaining)
                     return triangles[..found];
@@ -183,10 +196,32 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
                 found += 3;
                 grid.Remove(b);
                 (next[a], previous[c], first, remaining, failures) = (c, a, c, remaining - 1, 0);
+                if (touching)
+                    Unspike([a, c]);
             }
+            if (touching)
+                triangles = triangles[..found];
             Array.Reverse(triangles);
             complete = true;
             return triangles;
+
+            // A ring that touches itself may be left running out and straight back, where nothing is enclosed: the tip
+            // goes, and then perhaps the corner before or after it.
+            void Unspike(ReadOnlySpan<int> corners)
+            {
+                var pending = new Stack<int>(corners.ToArray());
+                while (remaining > 2 && pending.TryPop(out int k))
+                {
+                    (int p, int q) = (previous[k], next[k]);
+                    if (next[p] != k || !(m_points[p] == m_points[k] || OutlineRepair.IsSpike(m_points[p], m_points[k], m_points[q])))
+                        continue;
+                    grid.Remove(k);
+                    (next[p], previous[q], next[k], remaining) = (q, p, k, remaining - 1);
+                    first = first == k ? q : first;
+                    pending.Push(p);
+                    pending.Push(q);
+                }
+            }
         }
 
         while (remaining > 2)
@@ -219,15 +254,18 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
 
     /// <summary>The triangles of <see cref="Clip"/>, and where no ear is left, the corner that <see cref="Forced"/> gives
     /// is clipped and the rest clipped again, until none is left.</summary>
-    private int[] ClipToEnd()
+    /// <param name="plain">What an unfinished plain clipping of the same ring found, which is kept and carried on from
+    /// with no corner forced first.</param>
+    private int[] ClipToEnd(int[]? plain = null)
     {
-        int[] first = Clip(out bool finished);
+        bool finished = false;
+        int[] first = plain ?? Clip(out finished);
         if (finished)
             return first;
 
         List<int> all = [];
         int[] current = [.. Enumerable.Range(0, m_points.Length)];
-        bool anticlockwise = Area() > 0;
+        bool anticlockwise = Area() > 0, force = plain is null;
         for (var part = this; current.Length >= 3; part = new QVTriangulator(Array.ConvertAll(current, i => m_points[i])) { touching = touching })
         {
             int[] found = part == this ? first : part.Clip(out finished);
@@ -241,14 +279,17 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
             for (int t = 1; t < found.Length; t += 3)
                 cut[found[t]] = true;
             List<int> left = [.. Enumerable.Range(0, current.Length).Where(i => !cut[i])];
-            if (!anticlockwise)
-                left.Reverse();
-            int n = left.Count, k = part.Forced([.. left]);
-            all.AddRange([current[left[(k + n - 1) % n]], current[left[k]], current[left[(k + 1) % n]]]);
-            left.RemoveAt(k);
-            if (!anticlockwise)
-                left.Reverse();
-            current = [.. left.Select(i => current[i])];
+            if (force)
+            {
+                if (!anticlockwise)
+                    left.Reverse();
+                int n = left.Count, k = part.Forced([.. left]);
+                all.AddRange([current[left[(k + n - 1) % n]], current[left[k]], current[left[(k + 1) % n]]]);
+                left.RemoveAt(k);
+                if (!anticlockwise)
+                    left.Reverse();
+            }
+            (current, force) = ([.. left.Select(i => current[i])], true);
         }
         return [.. all];
     }
