@@ -142,34 +142,39 @@ internal static partial class OutlineRepair
             length += Math.Abs((double)b.X - a.X) + Math.Abs((double)b.Y - a.Y);
         }
 
-        // Edges by the cells of a grid that their boxes cover, cells about one mean edge wide, hashed into twice as many
-        // buckets as edges; two edges that meet share the cell of where they meet.
+        // Edges by the cells of a grid that their boxes cover, cells about one mean edge wide, hashed into at least twice
+        // as many buckets as edges; two edges that meet share the cell of where they meet.
         (double width, double height) = ((double)max.X - min.X, (double)max.Y - min.Y);
         double cell = Math.Max(Math.Min(Math.Sqrt(width * height / n), length / n), Math.Max(width, height) / (1 << 20));
-        int buckets = 2 * n;
-        List<(int Bucket, int Edge)> entries = new(2 * n);
+        int shift = 64 - Math.Max(1, BitOperations.Log2((uint)n) + 2), buckets = 1 << (64 - shift);
+        var bucketOf = new int[4 * n];
+        var edgeOf = new int[4 * n];
+        int count = 0;
         for (int e = 0; e < n; e++)
         {
             (Vector2 a, Vector2 b) = (corners[e], corners[(e + 1) % n]);
             (long left, long right) = (Cell(Math.Min(a.X, b.X) - min.X), Cell(Math.Max(a.X, b.X) - min.X));
             (long bottom, long top) = (Cell(Math.Min(a.Y, b.Y) - min.Y), Cell(Math.Max(a.Y, b.Y) - min.Y));
-            if ((right - left + 1) * (top - bottom + 1) + entries.Count > 16L * n)
+            long cells = (right - left + 1) * (top - bottom + 1);
+            if (cells + count > 16L * n)
                 return false;
+            if (cells + count > bucketOf.Length)
+                (bucketOf, edgeOf) = (Grown(bucketOf, cells + count), Grown(edgeOf, cells + count));
             for (long row = bottom; row <= top; row++)
             {
                 for (long column = left; column <= right; column++)
-                    entries.Add(((int)((ulong)((row << 21 ^ column) * unchecked((long)0x9E3779B97F4A7C15)) % (ulong)buckets), e));
+                    (bucketOf[count], edgeOf[count++]) = ((int)((ulong)((row << 21 ^ column) * unchecked((long)0x9E3779B97F4A7C15)) >> shift), e);
             }
         }
         var firsts = new int[buckets + 1];
-        foreach ((int bucket, _) in entries)
-            firsts[bucket + 1]++;
+        for (int k = 0; k < count; k++)
+            firsts[bucketOf[k] + 1]++;
         for (int k = 1; k <= buckets; k++)
             firsts[k] += firsts[k - 1];
-        var members = new int[entries.Count];
+        var members = new int[count];
         var filled = firsts[..^1];
-        foreach ((int bucket, int edge) in entries)
-            members[filled[bucket]++] = edge;
+        for (int k = 0; k < count; k++)
+            members[filled[bucketOf[k]]++] = edgeOf[k];
 
         for (int k = 0; k < buckets; k++)
         {
@@ -193,6 +198,8 @@ internal static partial class OutlineRepair
         return true;
 
         long Cell(double offset) => (long)Math.Floor(offset / cell);
+
+        static int[] Grown(int[] array, long least) => [.. array, .. new int[Math.Max(array.Length, (int)least - array.Length)]];
 
         void Share(Vector2 p, int i, Vector2 q, int j)
         {

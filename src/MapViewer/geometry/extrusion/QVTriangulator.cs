@@ -263,7 +263,7 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         if (finished)
             return first;
 
-        List<int> all = [];
+        List<int> all = new(3 * m_points.Length);
         int[] current = [.. Enumerable.Range(0, m_points.Length)];
         bool anticlockwise = Area() > 0, force = plain is null;
         for (var part = this; current.Length >= 3; part = new QVTriangulator(Array.ConvertAll(current, i => m_points[i])) { touching = touching })
@@ -278,7 +278,12 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
             var cut = new bool[current.Length];
             for (int t = 1; t < found.Length; t += 3)
                 cut[found[t]] = true;
-            List<int> left = [.. Enumerable.Range(0, current.Length).Where(i => !cut[i])];
+            List<int> left = new(current.Length - found.Length / 3);
+            for (int i = 0; i < current.Length; i++)
+            {
+                if (!cut[i])
+                    left.Add(i);
+            }
             if (force)
             {
                 if (!anticlockwise)
@@ -289,7 +294,10 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
                 if (!anticlockwise)
                     left.Reverse();
             }
-            (current, force) = ([.. left.Select(i => current[i])], true);
+            int[] kept = new int[left.Count];
+            for (int k = 0; k < kept.Length; k++)
+                kept[k] = current[left[k]];
+            (current, force) = (kept, true);
         }
         return [.. all];
     }
