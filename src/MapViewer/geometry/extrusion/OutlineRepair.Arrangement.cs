@@ -91,25 +91,30 @@ internal static partial class OutlineRepair
                 return null;
 
             // Every point and the ways out of it, looked at again until cutting edges joins no more points.
-            List<int> points;
-            Dictionary<int, int> index;
-            List<List<(int Point, Direction Way, int Sense)>> arounds;
+            List<int> points = [], slot = [];
+            List<List<(int Point, Direction Way, int Sense)>> arounds = [];
             int before;
             do
             {
                 before = joins;
-                int first = Find(ring[0]);
-                (points, index, arounds) = ([first], new() { [first] = 0 }, []);
+                (points, arounds) = ([Find(ring[0])], []);
+                slot.Clear();
                 for (int i = 0; i < points.Count; i++)
                 {
                     List<(int Point, Direction Way, int Sense)> around = Around(points[i]);
                     if (crossed.Count > mostCrossings)
                         return null;
                     arounds.Add(around);
+                    while (slot.Count < Points.Count)
+                        slot.Add(-1);
+                    slot[points[0]] = 0;
                     foreach ((int w, _, _) in around)
                     {
-                        if (index.TryAdd(w, points.Count))
+                        if (slot[w] < 0)
+                        {
+                            slot[w] = points.Count;
                             points.Add(w);
+                        }
                     }
                 }
             }
@@ -124,34 +129,37 @@ internal static partial class OutlineRepair
             var from = new int[halfEdges];
             var twin = new int[halfEdges];
             var next = new int[halfEdges];
+            var sense = new int[halfEdges];
             for (int i = 0; i < points.Count; i++)
             {
                 for (int k = 0; k < arounds[i].Count; k++)
                 {
-                    int h = firsts[i] + k, j = index[arounds[i][k].Point];
-                    int back = arounds[j].FindIndex(way => way.Point == points[i]);
-                    if (back < 0)
+                    int h = firsts[i] + k, j = slot[arounds[i][k].Point], back = 0;
+                    List<(int Point, Direction Way, int Sense)> there = arounds[j];
+                    while (back < there.Count && there[back].Point != points[i])
+                        back++;
+                    if (back == there.Count)
                         return null;
-                    (from[h], twin[h]) = (i, firsts[j] + back);
-                    next[h] = firsts[j] + (back + arounds[j].Count - 1) % arounds[j].Count;
+                    (from[h], twin[h], sense[h]) = (i, firsts[j] + back, arounds[i][k].Sense);
+                    next[h] = firsts[j] + (back + there.Count - 1) % there.Count;
                 }
             }
 
+            // The half-edges of each face lie together, in the order of its walk.
             var face = new int[halfEdges];
             Array.Fill(face, -1);
-            List<List<int>> edgesOfFace = [];
-            for (int h = 0; h < halfEdges; h++)
+            var walks = new int[halfEdges];
+            List<int> starts = [];
+            for (int h = 0, placed = 0; h < halfEdges; h++)
             {
                 if (face[h] >= 0)
                     continue;
-                List<int> walk = [];
+                starts.Add(placed);
                 for (int e = h; face[e] < 0; e = next[e])
-                {
-                    face[e] = edgesOfFace.Count;
-                    walk.Add(e);
-                }
-                edgesOfFace.Add(walk);
+                    (face[e], walks[placed++]) = (starts.Count - 1, e);
             }
+            starts.Add(halfEdges);
+            int faces = starts.Count - 1;
 
             // The leftmost point lies on the outside, beyond the last of its ways out that leads upwards; outside the
             // ring winds zero times, and across a half-edge from right to left it winds as often more as the ring passes it.
@@ -160,27 +168,31 @@ internal static partial class OutlineRepair
                 leftmost = Before(Points[points[i]], Points[points[leftmost]]) ? i : leftmost;
             int upwards = arounds[leftmost].FindLastIndex(way => way.Way.Half == 0);
             int outside = face[firsts[leftmost] + (upwards >= 0 ? upwards : arounds[leftmost].Count - 1)];
-            var winding = new int?[edgesOfFace.Count];
+            var winding = new int?[faces];
             winding[outside] = 0;
             var pending = new Stack<int>([outside]);
             while (pending.TryPop(out int f))
             {
-                foreach (int h in edgesOfFace[f])
+                for (int k = starts[f]; k < starts[f + 1]; k++)
                 {
-                    int beyond = face[twin[h]];
+                    int h = walks[k], beyond = face[twin[h]];
                     if (winding[beyond] is null)
                     {
-                        winding[beyond] = winding[f] - arounds[from[h]][h - firsts[from[h]]].Sense;
+                        winding[beyond] = winding[f] - sense[h];
                         pending.Push(beyond);
                     }
                 }
             }
 
             List<List<int>> wound = [];
-            for (int f = 0; f < edgesOfFace.Count; f++)
+            for (int f = 0; f < faces; f++)
             {
-                if (winding[f] is not (null or 0))
-                    wound.Add([.. edgesOfFace[f].Select(h => points[from[h]])]);
+                if (winding[f] is null or 0)
+                    continue;
+                List<int> walk = new(starts[f + 1] - starts[f]);
+                for (int k = starts[f]; k < starts[f + 1]; k++)
+                    walk.Add(points[from[walks[k]]]);
+                wound.Add(walk);
             }
             return wound;
         }
@@ -258,23 +270,22 @@ internal static partial class OutlineRepair
         {
             // Each pass of the ring through v, the way it comes and the way it goes on.
             List<(int Point, int Sense, Direction Way)> passes = [];
-            foreach (int edge in edges.Distinct())
+            foreach (int edge in edges)
             {
                 (double Along, int Point)[] along = CutsOf(edge);
                 int count = along.Length + 2;
-                int At(int k) => PlaceOn(edge, along, k);
                 var way = Direction.Of(Points[ring[edge]], Points[ring[(edge + 1) % ring.Length]]);
                 for (int k = 0; k < count; k++)
                 {
-                    if (At(k) != v || (k > 0 && At(k - 1) == v))
+                    if (PlaceOn(edge, along, k) != v || (k > 0 && PlaceOn(edge, along, k - 1) == v))
                         continue;
                     int end = k;
-                    while (end + 1 < count && At(end + 1) == v)
+                    while (end + 1 < count && PlaceOn(edge, along, end + 1) == v)
                         end++;
                     if (k > 0)
-                        passes.Add((At(k - 1), -1, way.Reversed));
+                        passes.Add((PlaceOn(edge, along, k - 1), -1, way.Reversed));
                     if (end + 1 < count)
-                        passes.Add((At(end + 1), 1, way));
+                        passes.Add((PlaceOn(edge, along, end + 1), 1, way));
                 }
             }
 

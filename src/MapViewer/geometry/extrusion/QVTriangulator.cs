@@ -75,13 +75,20 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
             return [.. OutlineRepair.WoundRound(m_points, triangles)];
         }
 
-        // A loop whose crossings were rounded out of order may cross itself by a hair; it is clipped to the end all the
-        // same, so that at worst a sliver is roofed twice.
+        // A face whose crossings were rounded out of order may cross itself by a hair; it is clipped to the end all the
+        // same, so that at worst a sliver is roofed twice. Only a face that passes a point twice, as round a pocket
+        // through a slit, needs the ears that touch it told apart.
         List<int> covered = [];
+        var passed = new bool[split.Points.Length];
         foreach (int[] loop in split.Loops)
         {
             Vector2[] corners = Array.ConvertAll(loop, corner => split.Points[corner]);
-            foreach (int corner in new QVTriangulator(corners) { touching = true }.ClipToEnd())
+            bool twice = false;
+            foreach (int corner in loop)
+                (twice, passed[corner]) = (twice || passed[corner], true);
+            foreach (int corner in loop)
+                passed[corner] = false;
+            foreach (int corner in new QVTriangulator(corners) { touching = twice }.ClipToEnd())
                 covered.Add(loop[corner]);
         }
         if (covered.Count == 0)
@@ -179,8 +186,13 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
             for (int i = 0; i < remaining; i++)
                 (next[order[i]], previous[order[(i + 1) % remaining]]) = (order[(i + 1) % remaining], order[i]);
             int first = order[^1];
+            Stack<int> pending = [];
             if (touching)
-                Unspike(order);
+            {
+                foreach (int corner in order)
+                    pending.Push(corner);
+                RemoveSpikes(m_points, next, previous, grid, pending, ref remaining, ref first);
+            }
             for (; remaining > 2;)
             {
                 if (failures == 2 * remaining)
@@ -196,32 +208,18 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
                 found += 3;
                 grid.Remove(b);
                 (next[a], previous[c], first, remaining, failures) = (c, a, c, remaining - 1, 0);
-                if (touching)
-                    Unspike([a, c]);
+                if (touching && (IsSpikeAt(m_points, next, previous, a) || IsSpikeAt(m_points, next, previous, c)))
+                {
+                    pending.Push(a);
+                    pending.Push(c);
+                    RemoveSpikes(m_points, next, previous, grid, pending, ref remaining, ref first);
+                }
             }
             if (touching)
                 triangles = triangles[..found];
             Array.Reverse(triangles);
             complete = true;
             return triangles;
-
-            // A ring that touches itself may be left running out and straight back, where nothing is enclosed: the tip
-            // goes, and then perhaps the corner before or after it.
-            void Unspike(ReadOnlySpan<int> corners)
-            {
-                var pending = new Stack<int>(corners.ToArray());
-                while (remaining > 2 && pending.TryPop(out int k))
-                {
-                    (int p, int q) = (previous[k], next[k]);
-                    if (next[p] != k || !(m_points[p] == m_points[k] || OutlineRepair.IsSpike(m_points[p], m_points[k], m_points[q])))
-                        continue;
-                    grid.Remove(k);
-                    (next[p], previous[q], next[k], remaining) = (q, p, k, remaining - 1);
-                    first = first == k ? q : first;
-                    pending.Push(p);
-                    pending.Push(q);
-                }
-            }
         }
 
         while (remaining > 2)
@@ -251,6 +249,27 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
 
         int Wrap(int position) => position < remaining ? position : 0;
     }
+
+    // A ring that touches itself may be left running out and straight back, where nothing is enclosed: the tip goes, and
+    // then perhaps the corner before or after it.
+    private static void RemoveSpikes(Vector2[] points, int[] next, int[] previous, PointGrid grid, Stack<int> pending, ref int remaining, ref int first)
+    {
+        while (remaining > 2 && pending.TryPop(out int k))
+        {
+            if (!IsSpikeAt(points, next, previous, k))
+                continue;
+            (int p, int q) = (previous[k], next[k]);
+            grid.Remove(k);
+            (next[p], previous[q], next[k], remaining) = (q, p, k, remaining - 1);
+            first = first == k ? q : first;
+            pending.Push(p);
+            pending.Push(q);
+        }
+        pending.Clear();
+    }
+
+    private static bool IsSpikeAt(Vector2[] points, int[] next, int[] previous, int k) =>
+        next[previous[k]] == k && (points[previous[k]] == points[k] || OutlineRepair.IsSpike(points[previous[k]], points[k], points[next[k]]));
 
     /// <summary>The triangles of <see cref="Clip"/>, and where no ear is left, the corner that <see cref="Forced"/> gives
     /// is clipped and the rest clipped again, until none is left.</summary>
