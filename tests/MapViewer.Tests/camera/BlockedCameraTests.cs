@@ -212,13 +212,46 @@ public class BlockedCameraTests
         using var viewer = OnPlaza();
         viewer.Do("setZoomRange", 100, 900);
         Assert.Equal($"error: setZoomRange: {cause}", viewer.ErrorOf("setZoomRange", least, most));
-        Assert.Equal($"error: setInitCameraParam: {cause}", viewer.ErrorOf("setInitCameraParam", 30, 90, 500, least, most));
         Assert.Equal((100, 900), (Orbit.GetCurZoomMin(), Orbit.GetCurZoomMax()));
 
         Vector3 position = Orbit.GetRealCameraPos();
         viewer.Frames(3);
         Assert.Equal(position, Orbit.GetRealCameraPos());
         AssertView(60, 0, 700);
+    }
+
+    // A host that sends -1 for "no least zoom", or a range the wrong way round, before its first map keeps its first
+    // view and its home view: only the range is refused, and the one in force stays.
+    [Theory]
+    [InlineData(-1, 800, "zoom_min \"-1\" is below 0", Platform.WindowsPlayer)]
+    [InlineData(800, 150, "zoom_min \"800\" is above zoom_max \"150\"", Platform.WindowsPlayer)]
+    [InlineData(-1, 800, "zoom_min \"-1\" is below 0", Platform.Android)]
+    [InlineData(800, 150, "zoom_min \"800\" is above zoom_max \"150\"", Platform.Android)]
+    public void A_first_view_with_a_refused_zoom_range_is_taken_without_the_range(float least, float most, string cause, Platform platform)
+    {
+        using var culture = new CultureScope("de-DE");
+        var map = new MapProject();
+        MapScene scene = map.AddScene("F1");
+        scene.AddUnderlay("ground").At(0, -1, 0).Sized(1000, 1, 1000);
+        using var viewer = new TestViewer(platform);
+        viewer.Do("setDebugMode", true);
+        viewer.Do("setMapDataPath", viewer.Write(map));
+        viewer.Do("setProjectId", map.Name);
+        viewer.Post("setInitCameraParam", 62, 30, 435, least, most);
+        viewer.Send("loadMap", "F1");
+        viewer.Frames(3);
+
+        Assert.Equal([$"error: setInitCameraParam: {cause}"], viewer.Errors);
+        AssertView(62, 30, 435);
+        Assert.Equal((1, 1700), (Orbit.GetCurZoomMin(), Orbit.GetCurZoomMax()));
+        AssertShowsItsView();
+
+        viewer.Do("setCameraZoom", 5000);
+        viewer.Do("setCameraRotation", 99);
+        viewer.Do("initializeMap");
+        viewer.Frames(30);
+        AssertView(62, 30, 435);
+        Assert.Equal((1, 1700), (Orbit.GetCurZoomMin(), Orbit.GetCurZoomMax()));
     }
 
     [Fact]
