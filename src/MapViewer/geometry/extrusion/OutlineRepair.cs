@@ -309,7 +309,7 @@ internal static partial class OutlineRepair
     /// </summary>
     public static List<int> WoundRound(Vector2[] ring, int[] triangles)
     {
-        const long MostTests = 50_000_000;
+        const long MostTests = 10_000_000;
         List<int> kept = [];
         for (int t = 0; t + 2 < triangles.Length && (long)(t / 3 + 1) * ring.Length <= MostTests; t += 3)
         {
