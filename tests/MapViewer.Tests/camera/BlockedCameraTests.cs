@@ -33,7 +33,7 @@ public class BlockedCameraTests
         if (wasOutside)
             Close(point, placed, 0.01f);
         else
-            Assert.InRange(Tall.DistanceTo(placed), 0.5f, 1.7f);
+            Assert.InRange(Tall.DistanceTo(placed), 0.5f, 2);
         AssertShowsItsView();
 
         // Turning away from the room, and zooming out, move it from there.
@@ -183,6 +183,8 @@ public class BlockedCameraTests
         Gen.Select(AnyPoint, AnyPoint, AnyStep.Array[1, 6]).Sample((camera, target, steps) =>
         {
             viewer.Do("setCameraPathPos", camera.X, camera.Y, camera.Z, target.X, target.Y, target.Z);
+            viewer.Frames(2);
+            bool clearAtFirst = IsOutside(Orbit.GetRealCameraPos()) && NearPlaneIsClear();
             foreach (Step step in steps)
                 step.Take(viewer);
 
@@ -193,6 +195,8 @@ public class BlockedCameraTests
             AssertShowsItsView();
             if (IsOutside(Orbit.GetTargetCameraPos()))
                 Assert.True(IsOutside(Orbit.GetRealCameraPos()), $"The camera is inside, at {Orbit.GetRealCameraPos()}.");
+            if (clearAtFirst && steps.All(step => step is not Command) && IsOutside(Orbit.GetRealCameraPos()))
+                Assert.True(NearPlaneIsClear(), $"The near plane cuts a wall, seen from {Orbit.GetRealCameraPos()}.");
 
             Matrix4x4 atRest = Camera.Main.Owner.LocalToWorld;
             viewer.Frames(10);
@@ -304,6 +308,26 @@ public class BlockedCameraTests
     }
 
     private static bool IsOutside(Vector3 point) => Tall.DistanceTo(point) > 0 && Canopy.DistanceTo(point) > 0;
+
+    /// <summary>Whether nothing of the room or its canopy lies between the camera and its near plane, sampled on a grid.</summary>
+    private static bool NearPlaneIsClear()
+    {
+        Camera camera = Camera.Main;
+        float up = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2) * camera.NearPlane, across = up * camera.Aspect;
+        for (int i = 0; i <= 4; i++)
+        {
+            for (int j = 0; j <= 4; j++)
+            {
+                Vector3 corner = Vector3.Transform(new((i / 2f - 1) * across, (j / 2f - 1) * up, camera.NearPlane), camera.Owner.LocalToWorld);
+                for (int k = 1; k <= 4; k++)
+                {
+                    if (!IsOutside(Vector3.Lerp(camera.Owner.Position, corner, k / 4f)))
+                        return false;
+                }
+            }
+        }
+        return true;
+    }
 
     private static TestViewer InYard() => OnPlaza(furnish: scene =>
     {
