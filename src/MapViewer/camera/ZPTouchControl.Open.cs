@@ -20,10 +20,10 @@ public sealed partial class ZPTouchControl
         // A wall in view nearer than the clearance is backed away from, to the nearest place along the line of sight
         // where none is, if the range and the way allow.
         float back = free;
-        while (NearestInView(Target + away * back, rotation) is { } near)
+        for (int tries = 0; NearestInView(Target + away * back, rotation) is { } near; tries++)
         {
-            back += MathF.Max(ObstacleClearance - near.Depth, ObstacleClearance / 4);
-            if (back > MathF.Max(least, most) || back > free + 16 * ObstacleClearance || IsCovered(Target + away * back)
+            back += ObstacleClearance - near.Depth + SurfaceTolerance;
+            if (tries == 16 || back > MathF.Max(least, most) || IsCovered(Target + away * back)
                 || World.Physics.Linecast(Target + away * free, Target + away * back) is not null)
             {
                 back = free;
