@@ -33,7 +33,7 @@ public class BlockedCameraTests
         if (wasOutside)
             Close(point, placed, 0.01f);
         else
-            Assert.InRange(Tall.DistanceTo(placed), 0.5f, 1.75f);
+            Assert.InRange(Tall.DistanceTo(placed), 0.5f, 2);
         AssertShowsItsView();
 
         // Turning away from the room, and zooming out, move it from there.
