@@ -228,9 +228,14 @@ internal static partial class OutlineRepair
         /// the edges through v and its neighbours may show that crossings lie as one; then it looks again.</summary>
         private List<(int Point, Direction Way, int Sense)> Around(int v)
         {
+            // What was found stands while no point that it names, nor v itself, has been joined to another since.
             v = Find(v);
-            if (aroundOf[v] is { Joins: var known, Around: var around } && known == joins)
+            if (aroundOf[v] is { Joins: var known, Around: var around }
+                && (known == joins || (edgesOf[v] is not null && around.TrueForAll(way => parent[way.Point] == way.Point))))
+            {
+                aroundOf[v] = (joins, around);
                 return around;
+            }
             while (true)
             {
                 int before = joins;
