@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace MapViewer;
 
 /// <summary>
@@ -109,7 +111,7 @@ internal static partial class OutlineRepair
         if (loops.Count == 1)
             return corners;
 
-        double[] senses = [.. loops.Select(loop => Math.Sign(Area([.. loop.Select(corner => corners[corner])])) * (double)Math.Sign(whole))];
+        double[] senses = [.. loops.Select(loop => Math.Sign(AreaOf(loop, corners)) * (double)Math.Sign(whole))];
         for (int l = 0; l < loops.Count; l++)
         {
             // The middle of an edge lies on no other loop, and tells which of them surround this one.
@@ -122,6 +124,14 @@ internal static partial class OutlineRepair
                 return null;
         }
         return corners;
+    }
+
+    private static double AreaOf(List<int> loop, Vector2[] corners)
+    {
+        double sum = 0;
+        for (int p = loop.Count - 1, q = 0; q < loop.Count; p = q++)
+            sum += (double)corners[loop[p]].X * corners[loop[q]].Y - (double)corners[loop[q]].X * corners[loop[p]].Y;
+        return sum / 2;
     }
 
     /// <summary>
@@ -147,59 +157,89 @@ internal static partial class OutlineRepair
         (double width, double height) = ((double)max.X - min.X, (double)max.Y - min.Y);
         double cell = Math.Max(Math.Min(Math.Sqrt(width * height / n), length / n), Math.Max(width, height) / (1 << 20));
         int shift = 64 - Math.Max(1, BitOperations.Log2((uint)n) + 2), buckets = 1 << (64 - shift);
-        var bucketOf = new int[4 * n];
-        var edgeOf = new int[4 * n];
-        int count = 0;
-        for (int e = 0; e < n; e++)
+        int[] bucketOf = ArrayPool<int>.Shared.Rent(4 * n), edgeOf = ArrayPool<int>.Shared.Rent(4 * n);
+        try
         {
-            (Vector2 a, Vector2 b) = (corners[e], corners[(e + 1) % n]);
-            (long left, long right) = (Cell(Math.Min(a.X, b.X) - min.X), Cell(Math.Max(a.X, b.X) - min.X));
-            (long bottom, long top) = (Cell(Math.Min(a.Y, b.Y) - min.Y), Cell(Math.Max(a.Y, b.Y) - min.Y));
-            long cells = (right - left + 1) * (top - bottom + 1);
-            if (cells + count > 16L * n)
-                return false;
-            if (cells + count > bucketOf.Length)
-                (bucketOf, edgeOf) = (Grown(bucketOf, cells + count), Grown(edgeOf, cells + count));
-            for (long row = bottom; row <= top; row++)
-            {
-                for (long column = left; column <= right; column++)
-                    (bucketOf[count], edgeOf[count++]) = ((int)((ulong)((row << 21 ^ column) * unchecked((long)0x9E3779B97F4A7C15)) >> shift), e);
-            }
+            return Meet(ref bucketOf, ref edgeOf);
         }
-        var firsts = new int[buckets + 1];
-        for (int k = 0; k < count; k++)
-            firsts[bucketOf[k] + 1]++;
-        for (int k = 1; k <= buckets; k++)
-            firsts[k] += firsts[k - 1];
-        var members = new int[count];
-        var filled = firsts[..^1];
-        for (int k = 0; k < count; k++)
-            members[filled[bucketOf[k]]++] = edgeOf[k];
-
-        for (int k = 0; k < buckets; k++)
+        finally
         {
-            for (int i = firsts[k]; i < firsts[k + 1]; i++)
+            ArrayPool<int>.Shared.Return(bucketOf);
+            ArrayPool<int>.Shared.Return(edgeOf);
+        }
+
+        bool Meet(ref int[] bucketOf, ref int[] edgeOf)
+        {
+            int count = 0;
+            for (int e = 0; e < n; e++)
             {
-                for (int j = i + 1; j < firsts[k + 1]; j++)
+                (Vector2 a, Vector2 b) = (corners[e], corners[(e + 1) % n]);
+                (long left, long right) = (Cell(Math.Min(a.X, b.X) - min.X), Cell(Math.Max(a.X, b.X) - min.X));
+                (long bottom, long top) = (Cell(Math.Min(a.Y, b.Y) - min.Y), Cell(Math.Max(a.Y, b.Y) - min.Y));
+                long cells = (right - left + 1) * (top - bottom + 1);
+                if (cells + count > 16L * n)
+                    return false;
+                if (cells + count > bucketOf.Length)
+                    (bucketOf, edgeOf) = (Grown(bucketOf, count, cells + count), Grown(edgeOf, count, cells + count));
+                for (long row = bottom; row <= top; row++)
                 {
-                    (int e, int f) = (Math.Min(members[i], members[j]), Math.Max(members[i], members[j]));
-                    if (f == e || f == e + 1 || (e == 0 && f == n - 1))
-                        continue;
-                    (Vector2 a, Vector2 b, Vector2 c, Vector2 d) = (corners[e], corners[(e + 1) % n], corners[f], corners[(f + 1) % n]);
-                    if (!MeetAtCornersOnly(a, b, c, d))
-                        return false;
-                    Share(a, e, c, f);
-                    Share(a, e, d, (f + 1) % n);
-                    Share(b, (e + 1) % n, c, f);
-                    Share(b, (e + 1) % n, d, (f + 1) % n);
+                    for (long column = left; column <= right; column++)
+                        (bucketOf[count], edgeOf[count++]) = ((int)((ulong)((row << 21 ^ column) * unchecked((long)0x9E3779B97F4A7C15)) >> shift), e);
                 }
             }
+            int[] firsts = ArrayPool<int>.Shared.Rent(2 * buckets + 1), members = ArrayPool<int>.Shared.Rent(count);
+            try
+            {
+                Array.Clear(firsts, 0, buckets + 1);
+                for (int k = 0; k < count; k++)
+                    firsts[bucketOf[k] + 1]++;
+                for (int k = 1; k <= buckets; k++)
+                    firsts[k] += firsts[k - 1];
+                Array.Copy(firsts, 0, firsts, buckets + 1, buckets);
+                for (int k = 0; k < count; k++)
+                    members[firsts[buckets + 1 + bucketOf[k]]++] = edgeOf[k];
+                return Pairs(firsts, members);
+            }
+            finally
+            {
+                ArrayPool<int>.Shared.Return(firsts);
+                ArrayPool<int>.Shared.Return(members);
+            }
         }
-        return true;
+
+        bool Pairs(int[] firsts, int[] members)
+        {
+            for (int k = 0; k < buckets; k++)
+            {
+                for (int i = firsts[k]; i < firsts[k + 1]; i++)
+                {
+                    for (int j = i + 1; j < firsts[k + 1]; j++)
+                    {
+                        (int e, int f) = (Math.Min(members[i], members[j]), Math.Max(members[i], members[j]));
+                        if (f == e || f == e + 1 || (e == 0 && f == n - 1))
+                            continue;
+                        (Vector2 a, Vector2 b, Vector2 c, Vector2 d) = (corners[e], corners[(e + 1) % n], corners[f], corners[(f + 1) % n]);
+                        if (!MeetAtCornersOnly(a, b, c, d))
+                            return false;
+                        Share(a, e, c, f);
+                        Share(a, e, d, (f + 1) % n);
+                        Share(b, (e + 1) % n, c, f);
+                        Share(b, (e + 1) % n, d, (f + 1) % n);
+                    }
+                }
+            }
+            return true;
+        }
 
         long Cell(double offset) => (long)Math.Floor(offset / cell);
 
-        static int[] Grown(int[] array, long least) => [.. array, .. new int[Math.Max(array.Length, (int)least - array.Length)]];
+        static int[] Grown(int[] array, int used, long least)
+        {
+            int[] grown = ArrayPool<int>.Shared.Rent((int)Math.Max(2L * array.Length, least));
+            Array.Copy(array, grown, used);
+            ArrayPool<int>.Shared.Return(array);
+            return grown;
+        }
 
         void Share(Vector2 p, int i, Vector2 q, int j)
         {

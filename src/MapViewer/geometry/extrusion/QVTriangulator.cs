@@ -62,10 +62,8 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         // the wrong way, as round a courtyard through a slit, is clipped on from where plain clipping stopped.
         if (OutlineRepair.TouchingOnly(m_points) is { } touched)
         {
-            List<int> all = [.. new QVTriangulator(touched) { touching = true }.ClipToEnd(plain: triangles)];
-            OutlineRepair.TurnClockwise(touched, all);
             (points, repaired) = (touched, true);
-            return [.. all];
+            return ClipOn(touched, triangles);
         }
 
         // A scribble that crosses itself beyond counting keeps what was clipped of it where it winds, turned to face up.
@@ -271,20 +269,43 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
     private static bool IsSpikeAt(Vector2[] points, int[] next, int[] previous, int k) =>
         next[previous[k]] == k && (points[previous[k]] == points[k] || OutlineRepair.IsSpike(points[previous[k]], points[k], points[next[k]]));
 
+    /// <summary>What an unfinished plain clipping found, facing up, and what is left of the ring clipped to its end as one
+    /// that touches itself.</summary>
+    private static int[] ClipOn(Vector2[] corners, int[] found)
+    {
+        // An unfinished clipping runs anticlockwise and cut the middle corner of each triangle.
+        var cut = new bool[corners.Length];
+        for (int t = 1; t < found.Length; t += 3)
+            cut[found[t]] = true;
+        List<int> left = new(corners.Length - found.Length / 3);
+        for (int i = 0; i < corners.Length; i++)
+        {
+            if (!cut[i])
+                left.Add(i);
+        }
+        List<int> rest = [];
+        foreach (int corner in new QVTriangulator([.. left.Select(i => corners[i])]) { touching = true }.ClipToEnd())
+            rest.Add(left[corner]);
+        OutlineRepair.TurnClockwise(corners, rest);
+
+        var all = new int[found.Length + rest.Count];
+        for (int t = 0; t < found.Length; t += 3)
+            (all[t], all[t + 1], all[t + 2]) = (found[t], found[t + 2], found[t + 1]);
+        rest.CopyTo(all, found.Length);
+        return all;
+    }
+
     /// <summary>The triangles of <see cref="Clip"/>, and where no ear is left, the corner that <see cref="Forced"/> gives
     /// is clipped and the rest clipped again, until none is left.</summary>
-    /// <param name="plain">What an unfinished plain clipping of the same ring found, which is kept and carried on from
-    /// with no corner forced first.</param>
-    private int[] ClipToEnd(int[]? plain = null)
+    private int[] ClipToEnd()
     {
-        bool finished = false;
-        int[] first = plain ?? Clip(out finished);
+        int[] first = Clip(out bool finished);
         if (finished)
             return first;
 
         List<int> all = new(3 * m_points.Length);
         int[] current = [.. Enumerable.Range(0, m_points.Length)];
-        bool anticlockwise = Area() > 0, force = plain is null;
+        bool anticlockwise = Area() > 0;
         for (var part = this; current.Length >= 3; part = new QVTriangulator(Array.ConvertAll(current, i => m_points[i])) { touching = touching })
         {
             int[] found = part == this ? first : part.Clip(out finished);
@@ -303,20 +324,17 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
                 if (!cut[i])
                     left.Add(i);
             }
-            if (force)
-            {
-                if (!anticlockwise)
-                    left.Reverse();
-                int n = left.Count, k = part.Forced([.. left]);
-                all.AddRange([current[left[(k + n - 1) % n]], current[left[k]], current[left[(k + 1) % n]]]);
-                left.RemoveAt(k);
-                if (!anticlockwise)
-                    left.Reverse();
-            }
+            if (!anticlockwise)
+                left.Reverse();
+            int n = left.Count, forced = part.Forced([.. left]);
+            all.AddRange([current[left[(forced + n - 1) % n]], current[left[forced]], current[left[(forced + 1) % n]]]);
+            left.RemoveAt(forced);
+            if (!anticlockwise)
+                left.Reverse();
             int[] kept = new int[left.Count];
             for (int k = 0; k < kept.Length; k++)
                 kept[k] = current[left[k]];
-            (current, force) = (kept, true);
+            current = kept;
         }
         return [.. all];
     }
