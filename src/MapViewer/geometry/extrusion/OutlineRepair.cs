@@ -219,6 +219,8 @@ internal static partial class OutlineRepair
                         if (f == e || f == e + 1 || (e == 0 && f == n - 1))
                             continue;
                         (Vector2 a, Vector2 b, Vector2 c, Vector2 d) = (corners[e], corners[(e + 1) % n], corners[f], corners[(f + 1) % n]);
+                        if (Vector2.LessThanAny(Vector2.Max(a, b), Vector2.Min(c, d)) || Vector2.LessThanAny(Vector2.Max(c, d), Vector2.Min(a, b)))
+                            continue;
                         if (!MeetAtCornersOnly(a, b, c, d))
                             return false;
                         Share(a, e, c, f);

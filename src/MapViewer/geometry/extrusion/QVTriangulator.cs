@@ -116,26 +116,6 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         return true;
     }
 
-    private bool SnipTouching(int u, int v, int w, int n, ReadOnlySpan<int> V)
-    {
-        Vector2 a = m_points[V[u]], b = m_points[V[v]], c = m_points[V[w]];
-        if (OutlineRepair.Side(a, b, c) <= 0)
-            return false;
-
-        for (int p = 0; p < n; p++)
-        {
-            if (p == u || p == v || p == w)
-                continue;
-            Vector2 point = m_points[V[p]];
-            bool blocks = point == a || point == b || point == c
-                ? LeavesInto(a, b, c, point, m_points[V[(p + n - 1) % n]], m_points[V[(p + 1) % n]])
-                : WithinExactly(a, b, c, point);
-            if (blocks)
-                return false;
-        }
-        return true;
-    }
-
     /// <summary>Whether P lies inside the anticlockwise triangle or on its border.</summary>
     public static bool InsideTriangle(Vector2 A, Vector2 B, Vector2 C, Vector2 P) =>
         Turn(B, C, P) >= 0 && Turn(C, A, P) >= 0 && Turn(A, B, P) >= 0;
@@ -170,7 +150,8 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         for (int i = 0; i < remaining; i++)
             order[i] = anticlockwise ? i : remaining - 1 - i;
 
-        // A large polygon asks a grid of its corners which of them may lie in an ear; the answer is the same.
+        // A large polygon asks a grid of its corners which of them may lie in an ear; the answer is the same. A ring that
+        // touches itself always does, since its ears are told apart there.
         PointGrid? grid = remaining >= GridFrom || touching ? PointGrid.Of(m_points) : null;
         var triangles = new int[3 * (remaining - 2)];
         int found = 0, failures = 0, v = remaining - 1;
@@ -229,7 +210,7 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
             int u = Wrap(v);
             v = Wrap(u + 1);
             int w = Wrap(v + 1);
-            if (!(touching ? SnipTouching(u, v, w, remaining, order) : Snip(u, v, w, remaining, order)))
+            if (!Snip(u, v, w, remaining, order))
             {
                 failures++;
                 continue;
