@@ -153,7 +153,8 @@ internal static partial class OutlineRepair
         }
 
         // Edges by the cells of a grid that their boxes cover, cells about one mean edge wide, hashed into at least twice
-        // as many buckets as edges; two edges that meet share the cell of where they meet.
+        // as many buckets as edges; two edges that meet share the cell of where they meet. Edges so long that they fill
+        // many cells each are left to the full repair.
         (double width, double height) = ((double)max.X - min.X, (double)max.Y - min.Y);
         double cell = Math.Max(Math.Min(Math.Sqrt(width * height / n), length / n), Math.Max(width, height) / (1 << 20));
         int shift = 64 - Math.Max(1, BitOperations.Log2((uint)n) + 2), buckets = 1 << (64 - shift);
@@ -177,7 +178,7 @@ internal static partial class OutlineRepair
                 (long left, long right) = (Cell(Math.Min(a.X, b.X) - min.X), Cell(Math.Max(a.X, b.X) - min.X));
                 (long bottom, long top) = (Cell(Math.Min(a.Y, b.Y) - min.Y), Cell(Math.Max(a.Y, b.Y) - min.Y));
                 long cells = (right - left + 1) * (top - bottom + 1);
-                if (cells + count > 16L * n)
+                if (cells + count > Math.Max(4L * n, 4096))
                     return false;
                 if (cells + count > bucketOf.Length)
                     (bucketOf, edgeOf) = (Grown(bucketOf, count, cells + count), Grown(edgeOf, count, cells + count));
