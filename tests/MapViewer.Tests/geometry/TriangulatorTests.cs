@@ -113,6 +113,7 @@ public sealed class TriangulatorTests
     [InlineData("1.9999961,-4.5182064E-06,0.9999959,2.000001,3.000003,3.9999967,0.9999953,1.9999986,1.9999998,3.0000012,-2.3510838E-06,2.9999976,1.9999975,4.0000005")]
     [InlineData("4,4,2,1,3,1.500001,4,3,3,4,2,1,1,0,3,0,2,1.000002")]
     [InlineData("3,0,4,2,1,0.500001,1,1,1,3,1,0.500002,4,2,3,1.500001,4,2,3,3")]
+    [InlineData("1,0.500001,0,2,1,3,0,1E-06,2,1.000002,1,0,4,4,0,2E-06,1,0.5,3,1,0,2E-06,2,1.000001,3,1,1,0.5,0,4")]
     public void A_ring_with_nearly_coinciding_crossings_is_roofed_once(string polygon) =>
         AssertRoofedAsEnclosed(NumberList.ParsePairs(polygon));
 
@@ -204,9 +205,11 @@ public sealed class TriangulatorTests
         AssertRoofedAsEnclosed(band);
     }
 
-    // Three and four edges through one point, at the origin and where single precision cannot hold it.
+    // Three and four edges through one point, at the origin and where single precision cannot hold it, and a ring that
+    // passes two corners twice, its loops crossing there.
     [Theory]
     [InlineData("1,0,-1,0,0,1,0,-1,1,1,-1,-1")]
+    [InlineData("6,6,6,0,1,0,4,2,3,5,6,0,4,2,1,1,1,6")]
     [InlineData("0,0,3,3,3,0,0,3,0,1,3,2,1,0,2,3")]
     [InlineData("0,0,3,1,3,0,0,1,1.5,-1,1.5,2")]
     [InlineData("0,0,0.3,0.9,0.7,0.1,0,0.6,1,0.4,0.1,0.1")]

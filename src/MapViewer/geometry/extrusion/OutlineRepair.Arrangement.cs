@@ -184,10 +184,16 @@ internal static partial class OutlineRepair
                 }
             }
 
+            // Points joined as one, though a hair apart, may leave ways out in an order that no plane drawing has, and
+            // a face then reached from two sides with two windings. Such a face is roofed if either is non-zero: a hair
+            // roofed twice is better than a room left open.
+            var woundFromAnySide = new bool[faces];
+            for (int h = 0; h < halfEdges; h++)
+                woundFromAnySide[face[twin[h]]] |= winding[face[h]] - sense[h] is not (null or 0);
             List<List<int>> wound = [];
             for (int f = 0; f < faces; f++)
             {
-                if (winding[f] is null or 0)
+                if (winding[f] is null or 0 && !woundFromAnySide[f])
                     continue;
                 List<int> walk = new(starts[f + 1] - starts[f]);
                 for (int k = starts[f]; k < starts[f + 1]; k++)

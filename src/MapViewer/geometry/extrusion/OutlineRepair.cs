@@ -111,6 +111,27 @@ internal static partial class OutlineRepair
         if (loops.Count == 1)
             return corners;
 
+        // Loops that meet at a corner must only touch there: one that crossed another, into it and out again, would
+        // wind round what lies in both twice, which no single middle of an edge shows.
+        Dictionary<int, List<int>> passesAt = [];
+        foreach (int i in shared)
+        {
+            if (!passesAt.TryGetValue(place[i], out List<int>? passes))
+                passesAt[place[i]] = passes = [];
+            passes.Add(i);
+        }
+        foreach (List<int> passes in passesAt.Values)
+        {
+            for (int p = 0; p < passes.Count; p++)
+            {
+                for (int q = p + 1; q < passes.Count; q++)
+                {
+                    if (PassesCross(corners, passes[p], passes[q]))
+                        return null;
+                }
+            }
+        }
+
         double[] senses = [.. loops.Select(loop => Math.Sign(AreaOf(loop, corners)) * (double)Math.Sign(whole))];
         for (int l = 0; l < loops.Count; l++)
         {
@@ -124,6 +145,27 @@ internal static partial class OutlineRepair
                 return null;
         }
         return corners;
+    }
+
+    /// <summary>Whether the ring, passing one place at corners i and j, goes there from one side of the other pass to
+    /// the other: into the angle that the other pass turns through, and out of it.</summary>
+    private static bool PassesCross(Vector2[] corners, int i, int j)
+    {
+        int n = corners.Length;
+        Vector2 at = corners[i];
+        (Direction from, Direction to) = (Direction.Of(at, corners[(i + n - 1) % n]), Direction.Of(at, corners[(i + 1) % n]));
+        int before = Within(Direction.Of(at, corners[(j + n - 1) % n])), after = Within(Direction.Of(at, corners[(j + 1) % n]));
+        return before * after < 0;
+
+        // 1 strictly within the angle anticlockwise from the way on to the way back, -1 strictly outside, 0 along either.
+        int Within(Direction way)
+        {
+            int onward = Direction.Compare(to, way), back = Direction.Compare(way, from);
+            if (Direction.Compare(way, to) == 0 || back == 0)
+                return 0;
+            bool inside = Direction.Compare(to, from) < 0 ? onward < 0 && back < 0 : onward < 0 || back < 0;
+            return inside ? 1 : -1;
+        }
     }
 
     private static double AreaOf(List<int> loop, Vector2[] corners)
