@@ -82,25 +82,25 @@ public sealed partial class ZPTouchControl
     /// <summary>
     /// The nearest surface that a camera at the place would see within the clearance, straight ahead or towards a corner
     /// of its picture, with its depth along the line of sight; a plane that the near plane cuts meets one of those lines.
-    /// The ground the target stands on is no wall: what a line that looks down meets counts only above the target.
+    /// The ground the target stands on is no wall: what a line that looks down meets counts only above the target, and
+    /// beyond the first surface it meets such a line only goes lower. Each line looks no further than the nearest found.
     /// </summary>
     private (Vector3 Point, float Depth)? NearestInView(Vector3 position, Quaternion rotation)
     {
         Camera camera = Camera.Main;
         float up = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2), across = up * camera.Aspect;
         (Vector3 Point, float Depth)? nearest = null;
+        float within = ObstacleClearance;
         foreach ((float x, float y) in (ReadOnlySpan<(float, float)>)[(0, 0), (-across, -up), (across, -up), (-across, up), (across, up)])
         {
             Vector3 slant = new(x, y, 1);
             float length = slant.Length();
             var ray = new Ray(position, rotation.Rotate(slant / length));
-            foreach (RayHit hit in World.Physics.RaycastAll(ray, reach: ObstacleClearance * length))
-            {
-                float depth = hit.Distance / length;
-                bool wall = ray.Direction.Y >= 0 || hit.Point.Y > Target.Y + SurfaceTolerance;
-                if (wall && !hit.Collider.IsBillboard && depth < (nearest?.Depth ?? float.PositiveInfinity))
-                    nearest = (hit.Point, depth);
-            }
+            if (World.Physics.LinecastAlong(ray, within * length) is not { } hit)
+                continue;
+            float depth = hit.Distance / length;
+            if ((ray.Direction.Y >= 0 || hit.Point.Y > Target.Y + SurfaceTolerance) && depth < within)
+                (nearest, within) = ((hit.Point, depth), depth);
         }
         return nearest;
     }
