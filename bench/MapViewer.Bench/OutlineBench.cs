@@ -8,17 +8,22 @@ internal static class OutlineBench
 {
     public static void Run()
     {
-        Vector2[] room = [new(0, 0), new(8, 0), new(8, 3), new(5, 3), new(5, 6), new(0, 6)];
+        Vector2[] small = [new(0, 0), new(8, 0), new(8, 3), new(5, 3), new(5, 6), new(0, 6)];
         Vector2[] spiral = Spiral(1999);
         Vector2[] crossed = Overshot(spiral, spiral.Length / 2);
 
-        Time("a room of 6 corners", room, 100_000);
+        Time("a room of 6 corners", small, 100_000);
         Time($"a spiral of {spiral.Length} corners", spiral, 5);
         Time("the spiral with a corner whose edges overshoot and cross", crossed, 5);
 
         Vector2[] round = Round(100_000);
         Time($"a round room of {round.Length} corners", round, 1);
         Time("the round room with its first two corners swapped", Swapped(round, 0), 1);
+
+        Vector2[] room = Round(20_000);
+        Time($"a round room of {room.Length} corners", room, 5);
+        Time("that room with a square courtyard through a slit of no width", Keyholed(room, 0), 5);
+        Time("that room with a square courtyard through a slit of 1 mm", Keyholed(room, 1e-3f), 5);
 
         var random = new Random(1);
         Time("a scribble of 4000 corners", [.. Enumerable.Range(0, 4000).Select(_ => new Vector2(random.NextSingle(), random.NextSingle()))], 5);
@@ -47,6 +52,15 @@ internal static class OutlineBench
     /// <summary>Corners evenly round a circle 100 m across, as survey data of a site's boundary gives them.</summary>
     private static Vector2[] Round(int corners) =>
         [.. Enumerable.Range(0, corners).Select(i => 50 * new Vector2(MathF.Cos(i * MathF.Tau / corners), MathF.Sin(i * MathF.Tau / corners)))];
+
+    /// <summary>The round outline with a slit from its first corner in to a courtyard 15 m square at its middle, run round
+    /// the other way, as a single ring carries a hole.</summary>
+    private static Vector2[] Keyholed(Vector2[] round, float slit)
+    {
+        (float low, float high) = (-slit / 2, slit / 2);
+        Vector2[] courtyard = [new(7.5f, high), new(7.5f, 7.5f), new(-7.5f, 7.5f), new(-7.5f, -7.5f), new(7.5f, -7.5f), new(7.5f, low)];
+        return [round[0] with { Y = low }, .. courtyard.Reverse(), round[0] with { Y = high }, .. round[1..]];
+    }
 
     /// <summary>The outline with one corner and the next swapped, so that two short edges cross.</summary>
     private static Vector2[] Swapped(Vector2[] outline, int corner)

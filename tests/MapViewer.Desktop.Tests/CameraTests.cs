@@ -39,7 +39,7 @@ public class CameraTests
     private static readonly Vector3 Aside = new(20, 5, 30);
     private const string TurnBack = "R -100 0", ZoomIn = "W 5 2", ZoomOut = "W 4 3";
 
-    // The room stands at x 37 to 43 and z 37 to 43, 40 high, under a cap of 16 x 1 x 16.
+    // The room stands at x 37 to 43 and z 37 to 43, 40 high, under a cap of 16 x 1 x 16, with a belt from 2.5 to 3.5 high.
     private static readonly Sequence[] Sequences =
     [
         new("pan to the wall, then tilt up", new(25, 6, 40), new(35, 2, 40), "P 0 3 60; R 0 100", "R 0 -60", "P 0 -3 20"),
@@ -67,6 +67,10 @@ public class CameraTests
         floor.AddUnderlay("ground").At(0, -1, 0).Sized(400, 1, 400).Colored(Ground);
         floor.AddPoi("tall").Labelled(0, 0).At(40, 0, 40).Sized(6, 40, 6).Colored(Tower);
         floor.AddPoi("cap").Labelled(0, 0).At(40, 40, 40).Sized(16, 1, 16).Colored(Fountain);
+
+        // A belt round the room, so that a camera that stands clear of its wall, with nothing but the wall in view, still
+        // shows a tilt.
+        floor.AddPoi("belt").Labelled(0, 0).At(40, 2.5f, 40).Sized(6.2f, 1, 6.2f).Colored(Tile);
 
         // Tiles, so that any move of the camera shows.
         for (int x = -4; x <= 80; x += 6)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using MapViewer.SampleMap;
 
 namespace MapViewer.OpenGL.Tests;
@@ -27,6 +28,12 @@ public sealed class OutlineRepairTests : IDisposable
             "star {7/3}", "0,5,-2.169,-4.505,3.909,3.117,-4.875,-1.113,4.875,-1.113,-3.909,3.117,2.169,-4.505",
             [0, 0.5f, 0, 3, 0, 4.5f], [-1.3f, 2.7f, -1.95f, 4.05f, 1.3f, 2.7f], [2.169f, -4.505f]
         },
+
+        // A block with a courtyard, reached by a slit from the west and run round the other way, as a single ring carries
+        // a hole; the courtyard stays open and its walls stand, however narrow the slit.
+        { "keyhole", Keyhole(0), [3.5f, 0, 0, 3.5f, 0, -3.5f], [0, 0, 1, 1, -1, -1], [0, 1.875f] },
+        { "keyhole with a slit of 1e-7", Keyhole(1e-7f), [3.5f, 0, 0, 3.5f, 0, -3.5f], [0, 0, 1, 1, -1, -1], [0, 1.875f] },
+        { "keyhole with a slit of 1 mm", Keyhole(1e-3f), [3.5f, 0, 0, 3.5f, 0, -3.5f], [0, 0, 1, 1, -1, -1], [0, 1.875f] },
 
         // A scribble that winds twice round one point, once round another and the other way round a third.
         {
@@ -59,7 +66,7 @@ public sealed class OutlineRepairTests : IDisposable
         foreach (Vector2 point in outside.Chunk(2).Select(pair => new Vector2(pair[0], pair[1])))
             Assert.Equal(Parse(Background), Pixel(above, camera, point, height: 1));
         string repair = "the outline of the POI \"room-object\" crosses or touches itself, and was repaired";
-        bool repaired = name is not ("square" or "far from the origin");
+        bool repaired = name is not ("square" or "far from the origin" or "keyhole with a slit of 1 mm");
         Assert.Equal(repaired ? 1 : 0, stage.Log.ToString().Split('\n').Count(line => line.Trim() == repair));
 
         // Turned away from straight down, the near wall shows below the roof's near edge, in no colour of the roof's.
@@ -69,7 +76,34 @@ public sealed class OutlineRepairTests : IDisposable
         Assert.NotEqual(Parse(RoofColor), side);
     }
 
+    // The same courtyards in a floor plan's underlay.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1e-7f)]
+    [InlineData(1e-3f)]
+    public void An_underlay_keeps_its_courtyard_open(float slit)
+    {
+        var map = new MapProject();
+        map.AddScene("F1").AddUnderlay("block", footprint: new Footprint(NumberList.ParsePairs(Keyhole(slit)))).Sized(1, 1, 1)
+            .Colored(RoofColor);
+        Stage stage = Show(map, Vector2.Zero, distance: 1.6f * 10 + 3);
+        Camera camera = stage.World.MainCamera!;
+        Picture above = stage.Frames();
+        foreach (Vector2 point in (Vector2[])[new(3.5f, 0), new(0, 3.5f), new(0, -3.5f)])
+            Assert.Equal(Parse(RoofColor), Pixel(above, camera, point, height: 0.5f));
+        foreach (Vector2 point in (Vector2[])[new(0, 0), new(1, 1), new(-1, -1)])
+            Assert.Equal(Parse(Background), Pixel(above, camera, point, height: 0.5f));
+    }
+
     public void Dispose() => shown?.Dispose();
+
+    /// <summary>A block 10 m square about the origin, with a courtyard 3.75 m square at its middle whose slit comes in
+    /// from the west.</summary>
+    private static string Keyhole(float slit)
+    {
+        string low = (-slit / 2).ToString("R", CultureInfo.InvariantCulture), high = (slit / 2).ToString("R", CultureInfo.InvariantCulture);
+        return $"-5,-5,5,-5,5,5,-5,5,-5,{high},-1.875,{high},-1.875,1.875,1.875,1.875,1.875,-1.875,-1.875,-1.875,-1.875,{low},-5,{low}";
+    }
 
     private static Color32 Pixel(Picture picture, Camera camera, Vector2 point, float height)
     {

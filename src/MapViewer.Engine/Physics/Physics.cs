@@ -33,6 +33,9 @@ public sealed class Physics
     public RayHit? Linecast(Vector3 from, Vector3 to) =>
         Nearest(Cast(new(from, to - from), Layers.All, Vector3.Distance(from, to), withBillboards: false));
 
+    /// <summary>The first hit along the ray within reach, or null. Billboards are not in the way.</summary>
+    public RayHit? LinecastAlong(Ray ray, float reach) => Nearest(Cast(ray, Layers.All, reach, withBillboards: false));
+
     /// <summary>Works in the changes now, while there is time, so that the next cast need not.</summary>
     internal void Refresh()
     {

@@ -6,7 +6,8 @@ namespace MapViewer;
 // on the map, where every line cast from it meets the surface it is at.
 public sealed partial class ZPTouchControl
 {
-    private const float ProbeLength = 0.2f, ProbeSetBack = 1.2f * ProbeLength;
+    // The probe looks a little beyond the clearance, and stops the rig that far short of what it meets.
+    private const float ProbeLength = ObstacleClearance + 0.2f, ProbeSetBack = ObstacleClearance;
 
     // The smoothed zoom, the target and the rig's rotation when the rig last moved freely.
     private float m_prev_distance;
@@ -61,13 +62,47 @@ public sealed partial class ZPTouchControl
 
     private void MoveUnlessBlocked(Vector3 position, Quaternion rotation)
     {
-        if (World.Physics.Linecast(Owner.Position, position) is { } hit)
+        // A move that brings a wall in view nearer than the clearance, and nearer than it was, is held back as if the
+        // wall stood in the way: the near plane would cut it.
+        Vector3? blocker = World.Physics.Linecast(Owner.Position, position)?.Point;
+        if (blocker is null && NearestInView(position, rotation) is { } near && near.Depth < ObstacleClearance
+            && near.Depth < (NearestInView(Owner.Position, Owner.Rotation)?.Depth ?? float.PositiveInfinity))
         {
-            (g_Collider, m_bDirDistance) = (true, Owner.Position.Y >= hit.Point.Y);
+            blocker = near.Point;
+        }
+        if (blocker is { } point)
+        {
+            (g_Collider, m_bDirDistance) = (true, Owner.Position.Y >= point.Y);
             return;
         }
 
         MoveFreely(position, rotation);
+    }
+
+    /// <summary>
+    /// The nearest surface that a camera at the place would see within the clearance, straight ahead or towards a corner
+    /// of its picture, with its depth along the line of sight; a plane that the near plane cuts meets one of those lines.
+    /// The ground the target stands on is no wall: what a line that looks down meets counts only above the target, and
+    /// beyond the first surface it meets such a line only goes lower. Each line looks no further than the nearest found.
+    /// </summary>
+    private (Vector3 Point, float Depth)? NearestInView(Vector3 position, Quaternion rotation)
+    {
+        Camera camera = Camera.Main;
+        float up = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2), across = up * camera.Aspect;
+        (Vector3 Point, float Depth)? nearest = null;
+        float within = ObstacleClearance;
+        foreach ((float x, float y) in (ReadOnlySpan<(float, float)>)[(0, 0), (-across, -up), (across, -up), (-across, up), (across, up)])
+        {
+            Vector3 slant = new(x, y, 1);
+            float length = slant.Length();
+            var ray = new Ray(position, rotation.Rotate(slant / length));
+            if (World.Physics.LinecastAlong(ray, within * length) is not { } hit)
+                continue;
+            float depth = hit.Distance / length;
+            if ((ray.Direction.Y >= 0 || hit.Point.Y > Target.Y + SurfaceTolerance) && depth < within)
+                (nearest, within) = ((hit.Point, depth), depth);
+        }
+        return nearest;
     }
 
     private void MoveFreely(Vector3 position, Quaternion rotation)

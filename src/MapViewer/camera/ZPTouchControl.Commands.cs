@@ -7,15 +7,21 @@ public sealed partial class ZPTouchControl
     // The home view. Each value is stored by the first command that sets it, and replaced only on request.
     private float? m_fInit_Angle, m_fInit_Rotation, m_fInit_Zoom, m_fInit_ZoomRangeMin, m_fInit_ZoomRangeMax;
 
-    /// <summary>Goes to a view at once. The first call makes it the home view.</summary>
+    /// <summary>
+    /// Goes to a view at once. The first call makes it the home view. A zoom range that <see cref="SetZoomRange"/> would
+    /// refuse is refused with its error line, and the range stays, but the rest of the view is taken.
+    /// </summary>
     public void setInitCameraParam(float angle, float rot, float zoom, float curzoom_min, float curzoom_max)
     {
-        CheckZoomRange(curzoom_min, curzoom_max);
+        string? refused = ZoomRangeFault(curzoom_min, curzoom_max);
+        if (refused is not null)
+            QVUtilAPI.LogFailure(nameof(setInitCameraParam), new ArgumentException(refused));
         bool first = !m_IsInitCameraParam;
         SetCameraAngle(angle, first);
         SetCameraRotation(rot, first);
         SetCameraZoom(zoom, first);
-        SetZoomRange(curzoom_min, curzoom_max, first);
+        if (refused is null)
+            SetZoomRange(curzoom_min, curzoom_max, first);
         PlaceAtOnce();
         m_IsInitCameraParam = true;
     }
@@ -120,11 +126,14 @@ public sealed partial class ZPTouchControl
 
     private static void CheckZoomRange(float least, float most)
     {
-        if (!(least >= 0))
-            throw new ArgumentException($"zoom_min \"{Shown(least)}\" is below 0");
-        if (!(least <= most))
-            throw new ArgumentException($"zoom_min \"{Shown(least)}\" is above zoom_max \"{Shown(most)}\"");
+        if (ZoomRangeFault(least, most) is { } fault)
+            throw new ArgumentException(fault);
     }
+
+    private static string? ZoomRangeFault(float least, float most) =>
+        !(least >= 0) ? $"zoom_min \"{Shown(least)}\" is below 0"
+        : !(least <= most) ? $"zoom_min \"{Shown(least)}\" is above zoom_max \"{Shown(most)}\""
+        : null;
 
     // A host that asks for more than the largest zoom wants the camera free to go far out, so it gets the most there is.
     private static float WithinLargestZoom(float zoom)

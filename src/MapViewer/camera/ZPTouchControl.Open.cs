@@ -14,7 +14,23 @@ public sealed partial class ZPTouchControl
     {
         float distance = DistanceAt(m_distance_Cur);
         (float least, float most) = (DistanceAt(m_curzoom_min), DistanceAt(m_curzoom_max));
-        float free = FreeDistanceNear(rotation.Rotate(new(0, 0, -1)), distance, MathF.Min(least, most), MathF.Max(least, most));
+        Vector3 away = rotation.Rotate(new(0, 0, -1));
+        float free = FreeDistanceNear(away, distance, MathF.Min(least, most), MathF.Max(least, most));
+
+        // A wall in view nearer than the clearance is backed away from, to the nearest place along the line of sight
+        // where none is, if the range and the way allow.
+        float back = free;
+        for (int tries = 0; NearestInView(Target + away * back, rotation) is { } near; tries++)
+        {
+            back += ObstacleClearance - near.Depth + SurfaceTolerance;
+            if (tries == 16 || back > MathF.Max(least, most) || IsCovered(Target + away * back)
+                || World.Physics.Linecast(Target + away * free, Target + away * back) is not null)
+            {
+                back = free;
+                break;
+            }
+        }
+        free = back;
         if (free != distance)
             JumpToZoom(Clamp(ZoomAt(free), m_curzoom_min, m_curzoom_max));
         MoveFreely(PositionFor(rotation), rotation);

@@ -33,7 +33,7 @@ public class BlockedCameraTests
         if (wasOutside)
             Close(point, placed, 0.01f);
         else
-            Assert.InRange(Tall.DistanceTo(placed), 0.5f, 1.7f);
+            Assert.InRange(Tall.DistanceTo(placed), 0.5f, 2);
         AssertShowsItsView();
 
         // Turning away from the room, and zooming out, move it from there.
@@ -183,6 +183,8 @@ public class BlockedCameraTests
         Gen.Select(AnyPoint, AnyPoint, AnyStep.Array[1, 6]).Sample((camera, target, steps) =>
         {
             viewer.Do("setCameraPathPos", camera.X, camera.Y, camera.Z, target.X, target.Y, target.Z);
+            viewer.Frames(2);
+            bool clearAtFirst = IsOutside(Orbit.GetRealCameraPos()) && NearPlaneIsClear();
             foreach (Step step in steps)
                 step.Take(viewer);
 
@@ -193,6 +195,8 @@ public class BlockedCameraTests
             AssertShowsItsView();
             if (IsOutside(Orbit.GetTargetCameraPos()))
                 Assert.True(IsOutside(Orbit.GetRealCameraPos()), $"The camera is inside, at {Orbit.GetRealCameraPos()}.");
+            if (clearAtFirst && steps.All(step => step is not Command) && IsOutside(Orbit.GetRealCameraPos()))
+                Assert.True(NearPlaneIsClear(), $"The near plane cuts a wall, seen from {Orbit.GetRealCameraPos()}.");
 
             Matrix4x4 atRest = Camera.Main.Owner.LocalToWorld;
             viewer.Frames(10);
@@ -212,13 +216,46 @@ public class BlockedCameraTests
         using var viewer = OnPlaza();
         viewer.Do("setZoomRange", 100, 900);
         Assert.Equal($"error: setZoomRange: {cause}", viewer.ErrorOf("setZoomRange", least, most));
-        Assert.Equal($"error: setInitCameraParam: {cause}", viewer.ErrorOf("setInitCameraParam", 30, 90, 500, least, most));
         Assert.Equal((100, 900), (Orbit.GetCurZoomMin(), Orbit.GetCurZoomMax()));
 
         Vector3 position = Orbit.GetRealCameraPos();
         viewer.Frames(3);
         Assert.Equal(position, Orbit.GetRealCameraPos());
         AssertView(60, 0, 700);
+    }
+
+    // A host that sends -1 for "no least zoom", or a range the wrong way round, before its first map keeps its first
+    // view and its home view: only the range is refused, and the one in force stays.
+    [Theory]
+    [InlineData(-1, 800, "zoom_min \"-1\" is below 0", Platform.WindowsPlayer)]
+    [InlineData(800, 150, "zoom_min \"800\" is above zoom_max \"150\"", Platform.WindowsPlayer)]
+    [InlineData(-1, 800, "zoom_min \"-1\" is below 0", Platform.Android)]
+    [InlineData(800, 150, "zoom_min \"800\" is above zoom_max \"150\"", Platform.Android)]
+    public void A_first_view_with_a_refused_zoom_range_is_taken_without_the_range(float least, float most, string cause, Platform platform)
+    {
+        using var culture = new CultureScope("de-DE");
+        var map = new MapProject();
+        MapScene scene = map.AddScene("F1");
+        scene.AddUnderlay("ground").At(0, -1, 0).Sized(1000, 1, 1000);
+        using var viewer = new TestViewer(platform);
+        viewer.Do("setDebugMode", true);
+        viewer.Do("setMapDataPath", viewer.Write(map));
+        viewer.Do("setProjectId", map.Name);
+        viewer.Post("setInitCameraParam", 62, 30, 435, least, most);
+        viewer.Send("loadMap", "F1");
+        viewer.Frames(3);
+
+        Assert.Equal([$"error: setInitCameraParam: {cause}"], viewer.Errors);
+        AssertView(62, 30, 435);
+        Assert.Equal((1, 1700), (Orbit.GetCurZoomMin(), Orbit.GetCurZoomMax()));
+        AssertShowsItsView();
+
+        viewer.Do("setCameraZoom", 5000);
+        viewer.Do("setCameraRotation", 99);
+        viewer.Do("initializeMap");
+        viewer.Frames(30);
+        AssertView(62, 30, 435);
+        Assert.Equal((1, 1700), (Orbit.GetCurZoomMin(), Orbit.GetCurZoomMax()));
     }
 
     [Fact]
@@ -271,6 +308,26 @@ public class BlockedCameraTests
     }
 
     private static bool IsOutside(Vector3 point) => Tall.DistanceTo(point) > 0 && Canopy.DistanceTo(point) > 0;
+
+    /// <summary>Whether nothing of the room or its canopy lies between the camera and its near plane, sampled on a grid.</summary>
+    private static bool NearPlaneIsClear()
+    {
+        Camera camera = Camera.Main;
+        float up = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2) * camera.NearPlane, across = up * camera.Aspect;
+        for (int i = 0; i <= 4; i++)
+        {
+            for (int j = 0; j <= 4; j++)
+            {
+                Vector3 corner = Vector3.Transform(new((i / 2f - 1) * across, (j / 2f - 1) * up, camera.NearPlane), camera.Owner.LocalToWorld);
+                for (int k = 1; k <= 4; k++)
+                {
+                    if (!IsOutside(Vector3.Lerp(camera.Owner.Position, corner, k / 4f)))
+                        return false;
+                }
+            }
+        }
+        return true;
+    }
 
     private static TestViewer InYard() => OnPlaza(furnish: scene =>
     {

@@ -188,7 +188,7 @@ public class OrbitCameraTests
         using var viewer = OnPlaza(furnish: scene => scene.AddUnderlay("wall").At(5.1f, 400, -120).Sized(10, 300, 100));
         viewer.Finger(TouchPhase.Began, Center);
         viewer.Finger(TouchPhase.Moved, Center - Vector2.UnitX);
-        Assert.Equal(0.1f - 0.24f, Orbit.GetRealCameraPos().X, 0.001f);
+        Assert.Equal(0.1f - 1.6f, Orbit.GetRealCameraPos().X, 0.001f);
     }
 
     [Theory]

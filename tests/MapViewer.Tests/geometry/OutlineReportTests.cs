@@ -17,18 +17,25 @@ public sealed class OutlineReportTests : HostedTest
     [InlineData("-0.5,-0.5,0.5,0.5,0.5,-0.5,-0.5,0.5", Repaired)]
     [InlineData("0,0.5,-0.217,-0.45,0.391,0.312,-0.487,-0.111,0.487,-0.111,-0.391,0.312,0.217,-0.45", Repaired)]
     [InlineData("-0.5,-0.5,0.5,-0.5,0.5,0.5,-0.5,0.5", null)]
-    [InlineData("scribble", "crosses itself too often to be repaired, and keeps part of a roof")]
+    [InlineData("scribble", "crosses itself too often to be repaired, and has no roof")]
+    [InlineData("tangled square", "crosses itself too often to be repaired, and keeps part of a roof")]
     public void Debug_mode_names_the_room_and_the_underlay_in_one_line(string outline, string? said)
     {
-        // A scribble of 30,000 random corners crosses itself some hundred million times.
-        if (outline == "scribble")
-        {
-            var random = new Random(1);
-            outline = string.Join(",", Enumerable.Range(0, 60_000).Select(_ => (random.NextSingle() - 0.5f).ToString("R", CultureInfo.InvariantCulture)));
-        }
+        // A scribble of 30,000 random corners crosses itself some hundred million times. Drawn in a corner of a square
+        // of 100 m, it leaves the ear at the square's far corner clear.
+        var random = new Random(1);
+        IEnumerable<float> scribble = Enumerable.Range(0, 60_000).Select(_ => random.NextSingle() - 0.5f);
+        if (outline == "tangled square")
+            scribble = [0, 0, 100, 0, 100, 100, 0, 100, .. scribble.Select((value, i) => value + (i % 2 == 0 ? 5 : 95))];
+        if (outline is "scribble" or "tangled square")
+            outline = string.Join(",", scribble.Select(value => value.ToString("R", CultureInfo.InvariantCulture)));
         F1.AddPoi("room").WithBody(PoiBody.Polygon).SetContent("VertexInfo", outline);
         F1.AddUnderlay("ground").Set("CustomVectorInfo", outline);
         Open();
+
+        // A colour and its restore build the room's body anew from the same outline.
+        Host.Do("setObjectColor", "room-object", "00FF00");
+        Host.Do("setObjectOriginalColor", "room-object");
 
         string[] lines = [.. Host.Log.Where(line => line.StartsWith("the outline of", StringComparison.Ordinal))];
         string[] expected = said is null ? [] : [$"the outline of the POI \"room-object\" {said}", $"the outline of the underlay \"ground\" {said}"];

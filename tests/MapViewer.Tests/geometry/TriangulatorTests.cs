@@ -113,8 +113,9 @@ public sealed class TriangulatorTests
     [InlineData("1.9999961,-4.5182064E-06,0.9999959,2.000001,3.000003,3.9999967,0.9999953,1.9999986,1.9999998,3.0000012,-2.3510838E-06,2.9999976,1.9999975,4.0000005")]
     [InlineData("4,4,2,1,3,1.500001,4,3,3,4,2,1,1,0,3,0,2,1.000002")]
     [InlineData("3,0,4,2,1,0.500001,1,1,1,3,1,0.500002,4,2,3,1.500001,4,2,3,3")]
+    [InlineData("1,0.500001,0,2,1,3,0,1E-06,2,1.000002,1,0,4,4,0,2E-06,1,0.5,3,1,0,2E-06,2,1.000001,3,1,1,0.5,0,4")]
     public void A_ring_with_nearly_coinciding_crossings_is_roofed_once(string polygon) =>
-        AssertRoofedAsEnclosed(NumberList.ParsePairs(polygon), pocketsExact: false);
+        AssertRoofedAsEnclosed(NumberList.ParsePairs(polygon));
 
     // Drawn clockwise in one stroke from cos and sin in double precision, which leave 1e-15 where 0 is meant: a 12-gon
     // twice round, and the compound stars {10/4} and {14/6}, each pass starting one corner on.
@@ -126,7 +127,7 @@ public sealed class TriangulatorTests
     {
         Vector2[] ring = [.. Enumerable.Range(0, corners).Select(k => ((k % pass * step) + (k / pass)) * Math.Tau / sides)
             .Select(angle => new Vector2((float)(10 * Math.Cos(angle)), (float)(-10 * Math.Sin(angle))))];
-        AssertRoofedAsEnclosed(ring, pocketsExact: false);
+        AssertRoofedAsEnclosed(ring);
     }
 
     // Corners of a small lattice, jittered by a few micrometres or lifted a micrometre off a line, so that crossings
@@ -141,13 +142,14 @@ public sealed class TriangulatorTests
         {
             new QVTriangulator(ring).Cover(out _, out bool repaired);
             if (repaired)
-                AssertRoofedAsEnclosed(ring, pocketsExact: false, onceExact: false);
+                AssertRoofedAsEnclosed(ring, onceExact: false, outsideExact: false);
         }, iter: 1000);
     }
 
-    // Past a few hundred crossings a corner, or a million, repair would take seconds: the plain clipping is kept, facing up.
+    // Past a few hundred crossings a corner, or a million, repair would take seconds: of the plain clipping, what lies
+    // where the ring winds is kept, facing up.
     [Fact]
-    public void A_scribble_that_crosses_itself_too_often_keeps_the_plain_clipping()
+    public void A_scribble_that_crosses_itself_too_often_keeps_part_of_the_plain_clipping()
     {
         var random = new Random(1);
         Vector2[] scribble = [.. Enumerable.Range(0, 30_000).Select(_ => new Vector2(random.NextSingle(), random.NextSingle()))];
@@ -157,8 +159,23 @@ public sealed class TriangulatorTests
         Assert.False(repaired);
         Assert.True(polygon.Tangled);
         Assert.Equal(scribble, points);
-        Assert.Equal(polygon.Triangulate().Length, triangles.Length);
+        HashSet<(int, int, int)> plain = [.. polygon.Triangulate().Chunk(3).Select(t => (t.Min(), t.Max(), t.Sum()))];
+        Assert.All(triangles.Chunk(3), t => Assert.Contains((t.Min(), t.Max(), t.Sum()), plain));
         Assert.All(triangles.Chunk(3), t => Assert.True(OutlineRepair.Area([.. t.Select(i => points[i])]) <= 0));
+    }
+
+    // Stars of a thousand and three thousand corners cross themselves too often to be repaired; what they keep of a roof
+    // lies where they wind.
+    [Theory]
+    [InlineData(1001, 500)]
+    [InlineData(3001, 1500)]
+    public void A_star_given_up_as_tangled_roofs_nothing_outside(int corners, int step)
+    {
+        Vector2[] star = [.. Enumerable.Range(0, corners).Select(i => 10 * Direction(i * step * MathF.Tau / corners + 0.3f))];
+        var polygon = new QVTriangulator(star);
+        polygon.Cover(out _, out _);
+        Assert.True(polygon.Tangled);
+        AssertRoofedAsEnclosed(star, onceExact: false, repaired: false, whole: false);
     }
 
     // Scribbles of random corners, and of corners on a small lattice, where edges run along each other, three or more
@@ -175,7 +192,7 @@ public sealed class TriangulatorTests
             var polygon = new QVTriangulator(scribble);
             polygon.Cover(out Vector2[] _, out bool repaired);
             if (repaired)
-                AssertRoofedAsEnclosed(scribble, pocketsExact: false);
+                AssertRoofedAsEnclosed(scribble);
         }, iter: 1000);
     }
 
@@ -188,23 +205,56 @@ public sealed class TriangulatorTests
         AssertRoofedAsEnclosed(band);
     }
 
-    // Three and four edges through one point, at the origin and where single precision cannot hold it.
+    // Three and four edges through one point, at the origin and where single precision cannot hold it, and a ring that
+    // passes two corners twice, its loops crossing there.
     [Theory]
     [InlineData("1,0,-1,0,0,1,0,-1,1,1,-1,-1")]
+    [InlineData("6,6,6,0,1,0,4,2,3,5,6,0,4,2,1,1,1,6")]
     [InlineData("0,0,3,3,3,0,0,3,0,1,3,2,1,0,2,3")]
     [InlineData("0,0,3,1,3,0,0,1,1.5,-1,1.5,2")]
     [InlineData("0,0,0.3,0.9,0.7,0.1,0,0.6,1,0.4,0.1,0.1")]
     public void Edges_through_one_point_are_roofed_where_they_wind(string polygon) =>
-        AssertRoofedAsEnclosed(NumberList.ParsePairs(polygon), pocketsExact: false);
+        AssertRoofedAsEnclosed(NumberList.ParsePairs(polygon));
 
-    // A square with a square cut out of it through a slit: the ring winds round the courtyard zero times, and it is
-    // roofed with the rest.
-    [Fact]
-    public void A_pocket_that_the_ring_winds_round_zero_times_is_roofed()
+    // A square with one or two square courtyards, each reached by a slit from the outside and run round the other way,
+    // as a single ring carries a hole: the ring winds round a courtyard zero times, and it stays open however narrow the
+    // slit, at the sizes of a room, a building and a site, and far from the origin.
+    public static TheoryData<int, double, double, double> Keyholes()
     {
-        Vector2[] ring = NumberList.ParsePairs("0,0,10,0,10,10,0,10,0,5,3,5,3,7,7,7,7,3,3,3,3,5,0,5");
-        Assert.Equal(0, Winding(ring, new Vector2(5, 5)));
-        AssertRoofedAsEnclosed(ring);
+        TheoryData<int, double, double, double> all = [];
+        foreach (int courtyards in new[] { 1, 2 })
+        {
+            foreach (double slit in new[] { 0, 1e-7, 1e-5, 1e-3 })
+            {
+                foreach (double size in new[] { 1, 30, 1000 })
+                {
+                    foreach (double offset in new[] { 0, 5e5 })
+                        all.Add(courtyards, slit, size, offset);
+                }
+            }
+        }
+        return all;
+    }
+
+    [Theory]
+    [MemberData(nameof(Keyholes))]
+    public void A_courtyard_through_a_slit_is_left_open(int courtyards, double slit, double size, double offset)
+    {
+        Vector2[] ring = Keyhole(courtyards, slit, size, offset);
+        Assert.Equal(0, Winding(ring, (offset + size / 2, offset + size / 2)));
+        AssertRoofedAsEnclosed(ring, repaired: null);
+    }
+
+    /// <summary>A block 40 units high and 40 wide for each courtyard, scaled to the size, with courtyards 15 across whose
+    /// slits come in from the left and the right.</summary>
+    internal static Vector2[] Keyhole(int courtyards, double slit, double size, double offset)
+    {
+        double unit = size / 40, width = 40 * courtyards, low = 20 - slit / unit / 2, high = 20 + slit / unit / 2;
+        List<(double X, double Y)> ring = [(0, 0), (width, 0)];
+        if (courtyards == 2)
+            ring.AddRange([(width, low), (57.5, low), (57.5, 12.5), (42.5, 12.5), (42.5, 27.5), (57.5, 27.5), (57.5, high), (width, high)]);
+        ring.AddRange([(width, 40), (0, 40), (0, high), (12.5, high), (12.5, 27.5), (27.5, 27.5), (27.5, 12.5), (12.5, 12.5), (12.5, low), (0, low)]);
+        return [.. ring.Select(p => new Vector2((float)(offset + p.X * unit), (float)(offset + p.Y * unit)))];
     }
 
     [Fact]
@@ -280,15 +330,16 @@ public sealed class TriangulatorTests
     private static Vector2 Direction(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
 
     /// <summary>
-    /// Checks, on a raster over the ring, that the roof faces up and covers once each point that the ring winds round, and
-    /// no point that can be reached from outside without passing an edge, or only that none is missed. A pocket of winding zero that the edges close
-    /// in is roofed once, or, where the raster cannot tell it from a narrow way out, at most once.
+    /// Checks, on a raster over the ring, that the roof faces up and covers once each point that the ring winds round a
+    /// non-zero number of times, and no point that it winds round zero times, or only that none is missed. Points within
+    /// rounding of an edge are not counted.
     /// </summary>
-    private static void AssertRoofedAsEnclosed(Vector2[] ring, bool pocketsExact = true, bool onceExact = true)
+    internal static void AssertRoofedAsEnclosed(Vector2[] ring, bool onceExact = true, bool? repaired = true, bool whole = true, bool outsideExact = true)
     {
         const int size = 200, margin = 3;
-        int[] triangles = new QVTriangulator(ring).Cover(out Vector2[] points, out bool repaired);
-        Assert.True(repaired);
+        int[] triangles = new QVTriangulator(ring).Cover(out Vector2[] points, out bool wasRepaired);
+        if (repaired is { } expected)
+            Assert.Equal(expected, wasRepaired);
         Assert.All(triangles.Chunk(3), t => Assert.True(OutlineRepair.Area([.. t.Select(i => points[i])]) <= 0));
 
         // The corners move at most half the single-precision spacing at the largest coordinate of their axis; the roof
@@ -304,7 +355,7 @@ public sealed class TriangulatorTests
         (double, double) Center(int x, int y) => (min.X + (x - margin + 0.4371) * cellX, min.Y + (y - margin + 0.6113) * cellY);
 
         // The cells that an edge passes through, and their neighbours out to twice the spacing that crossings are
-        // rounded to, are left out of the exact count.
+        // rounded to, are left out of the count.
         var near = new bool[cells, cells];
         int by = Math.Max(1, (int)Math.Ceiling(2 * Math.Max(spacing.X / cellX, spacing.Y / cellY)));
         for (int k = 0; k < ring.Length; k++)
@@ -323,18 +374,6 @@ public sealed class TriangulatorTests
             }
         }
 
-        // Outside: reached from the border without passing an edge.
-        var outside = new bool[cells, cells];
-        var reach = new Stack<(int, int)>([(0, 0)]);
-        while (reach.TryPop(out (int X, int Y) at))
-        {
-            if (at.X < 0 || at.Y < 0 || at.X >= cells || at.Y >= cells || outside[at.X, at.Y] || near[at.X, at.Y])
-                continue;
-            outside[at.X, at.Y] = true;
-            foreach ((int dx, int dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
-                reach.Push((at.X + dx, at.Y + dy));
-        }
-
         var covered = new int[cells, cells];
         foreach (int[] t in triangles.Chunk(3))
         {
@@ -349,7 +388,7 @@ public sealed class TriangulatorTests
                 }
             }
         }
-        int twice = 0, missed = 0, stray = 0, pockets = 0;
+        int twice = 0, missed = 0, stray = 0;
         for (int x = 0; x < cells; x++)
         {
             for (int y = 0; y < cells; y++)
@@ -359,20 +398,16 @@ public sealed class TriangulatorTests
                 if (near[x, y])
                     continue;
                 missed += covered[x, y] == 0 && winding != 0 ? 1 : 0;
-                stray += covered[x, y] > 0 && outside[x, y] ? 1 : 0;
-                pockets += covered[x, y] == 0 && winding == 0 && !outside[x, y] ? 1 : 0;
+                stray += covered[x, y] > 0 && winding == 0 ? 1 : 0;
             }
         }
-        Assert.True((onceExact ? twice + stray : 0) + missed == 0, $"{twice} points roofed twice, {missed} wound round but not roofed, {stray} outside roofed");
-        Assert.True(!pocketsExact || pockets == 0, $"{pockets} points in pockets not roofed");
+        Assert.True((onceExact ? twice : 0) + (outsideExact ? stray : 0) + (whole ? missed : 0) == 0, $"{twice} points roofed twice, {missed} wound round but not roofed, {stray} wound round zero times but roofed");
     }
 
     private static double Side(Vector2 from, Vector2 to, double x, double y) =>
         ((double)to.X - from.X) * (y - from.Y) - ((double)to.Y - from.Y) * (x - from.X);
 
     /// <summary>How often the ring winds round the point.</summary>
-    private static int Winding(Vector2[] ring, Vector2 point) => Winding(ring, (point.X, point.Y));
-
     private static int Winding(Vector2[] ring, (double X, double Y) point)
     {
         int winding = 0;

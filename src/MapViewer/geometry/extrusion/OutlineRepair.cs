@@ -1,12 +1,13 @@
+using System.Buffers;
+
 namespace MapViewer;
 
 /// <summary>
 /// Mends a ring of corners that ear clipping cannot finish. The ring is cut wherever it crosses or touches itself, and
-/// the edges of what it encloses are walked round from outside: the loops of that walk hold every point round which the
-/// ring winds, and pockets that it winds round zero times as well, with no crossing left. Sums are taken in double
-/// precision.
+/// each face of the plane graph that this gives is walked round: the faces round which the ring winds a non-zero number
+/// of times are roofed, and pockets that it winds round zero times are left open. Sums are taken in double precision.
 /// </summary>
-internal static class OutlineRepair
+internal static partial class OutlineRepair
 {
     // A scribble's walk finds a few hundred crossings for each corner; one that finds many more, or more than a million
     // in all, would take seconds and much memory, and keeps what ear clipping gave it.
@@ -21,10 +22,11 @@ internal static class OutlineRepair
         return sum / 2;
     }
 
-    /// <summary>The simple loops that bound what the ring encloses, each running clockwise.</summary>
+    /// <summary>The faces of what the ring winds round a non-zero number of times, each as the walk round it.</summary>
     /// <returns>
-    /// The corners, moved onto a common grid, followed by the points where edges cross, and each loop as places in
-    /// them; none for a scribble that crosses itself too often.
+    /// The corners, moved onto a common grid, followed by the points where edges cross, and each face as places in them,
+    /// running anticlockwise; a face that surrounds a pocket of winding zero reaches round it as by a slit. None for a
+    /// scribble that crosses itself too often.
     /// </returns>
     public static (Vector2[] Points, List<int[]> Loops)? Split(ReadOnlySpan<Vector2> outline)
     {
@@ -35,28 +37,24 @@ internal static class OutlineRepair
         }
         (Vector2[] corners, (double X, double Y) step) = OnGrid(outline);
         var arrangement = new Arrangement(corners, step);
-        if (arrangement.OuterBoundaries() is not { } boundaries)
+        if (arrangement.Faces() is not { } faces)
             return null;
 
-        // Of the crossings, only those on the loops are kept, after the corners.
+        // Of the crossings, only those on the faces are kept, after the corners.
         List<Vector2> points = [.. corners];
         int cornerCount = corners.Length;
         Dictionary<int, int> kept = [];
         List<int[]> loops = [];
 
-        // Crossings rounded onto one grid point, or onto a corner, are that point, so that a loop through it twice is
-        // split there rather than left touching itself.
+        // Crossings rounded onto one grid point, or onto a corner, are that point.
         Dictionary<Vector2, int> crossingAt = [];
-        foreach (List<int> boundary in boundaries)
+        foreach (List<int> face in faces)
         {
-            List<int> places = [.. boundary.Select(place => place < cornerCount ? place : Same(place))];
-            foreach (List<int> loop in SplitAtRepeats(places))
-            {
-                List<int> simple = WithoutSpikes(loop, arrangement.Points);
-                if (simple.Count < 3 || Area([.. simple.Select(place => arrangement.Points[place])]) == 0)
-                    continue;
-                loops.Add([.. simple.Select(place => place < cornerCount ? place : Keep(place))]);
-            }
+            List<int> places = [.. face.Select(place => place < cornerCount ? place : Same(place))];
+            List<int> simple = WithoutSpikes(places, arrangement.Points);
+            if (simple.Count < 3 || Area([.. simple.Select(place => arrangement.Points[place])]) == 0)
+                continue;
+            loops.Add([.. simple.Select(place => place < cornerCount ? place : Keep(place))]);
         }
         return ([.. points], loops);
 
@@ -75,6 +73,290 @@ internal static class OutlineRepair
             }
             return place;
         }
+    }
+
+    /// <summary>
+    /// The corners on their grid where the ring crosses nowhere, touches itself only where corners meet or where it runs
+    /// back along itself, and each loop between such places winds the same way as the ring unless it lies within one
+    /// other: then what the ring winds round is what lies on its left, once. None otherwise.
+    /// </summary>
+    public static Vector2[]? TouchingOnly(ReadOnlySpan<Vector2> outline)
+    {
+        const int MostLoops = 64;
+        int n = outline.Length;
+        foreach (Vector2 corner in outline)
+        {
+            if (!float.IsFinite(corner.X) || !float.IsFinite(corner.Y))
+                return null;
+        }
+        (Vector2[] corners, _) = OnGrid(outline);
+        double whole = Area(corners);
+        HashSet<int> shared = [];
+        if (whole == 0 || !MeetOnlyAtCorners(corners, shared))
+            return null;
+
+        // Loops between the places that the ring passes twice; those of two corners run along themselves.
+        Dictionary<Vector2, int> firstAt = [];
+        var place = new int[n];
+        for (int i = 0; i < n; i++)
+            place[i] = shared.Contains(i) && !firstAt.TryAdd(corners[i], i) ? firstAt[corners[i]] : i;
+        List<List<int>> loops = [];
+        foreach (List<int> loop in SplitAtRepeats(place))
+        {
+            if (loop.Count >= 3)
+                loops.Add(loop);
+            if (loops.Count > MostLoops)
+                return null;
+        }
+        if (loops.Count == 1)
+            return corners;
+
+        // Loops that meet at a corner must only touch there: one that crossed another, into it and out again, would
+        // wind round what lies in both twice, which no single middle of an edge shows.
+        Dictionary<int, List<int>> passesAt = [];
+        foreach (int i in shared)
+        {
+            if (!passesAt.TryGetValue(place[i], out List<int>? passes))
+                passesAt[place[i]] = passes = [];
+            passes.Add(i);
+        }
+        foreach (List<int> passes in passesAt.Values)
+        {
+            for (int p = 0; p < passes.Count; p++)
+            {
+                for (int q = p + 1; q < passes.Count; q++)
+                {
+                    if (PassesCross(corners, passes[p], passes[q]))
+                        return null;
+                }
+            }
+        }
+
+        double[] senses = [.. loops.Select(loop => Math.Sign(AreaOf(loop, corners)) * (double)Math.Sign(whole))];
+        for (int l = 0; l < loops.Count; l++)
+        {
+            // The middle of an edge lies on no other loop, and tells which of them surround this one.
+            (Vector2 a, Vector2 b) = (corners[loops[l][0]], corners[loops[l][1]]);
+            (double x, double y) = (((double)a.X + b.X) / 2, ((double)a.Y + b.Y) / 2);
+            double around = 0;
+            for (int m = 0; m < loops.Count; m++)
+                around += m != l && WindsRound(loops[m], corners, x, y) ? senses[m] : 0;
+            if (senses[l] == 0 || around != (senses[l] > 0 ? 0 : 1))
+                return null;
+        }
+        return corners;
+    }
+
+    /// <summary>Whether the ring, passing one place at corners i and j, goes there from one side of the other pass to
+    /// the other: into the angle that the other pass turns through, and out of it.</summary>
+    private static bool PassesCross(Vector2[] corners, int i, int j)
+    {
+        int n = corners.Length;
+        Vector2 at = corners[i];
+        (Direction from, Direction to) = (Direction.Of(at, corners[(i + n - 1) % n]), Direction.Of(at, corners[(i + 1) % n]));
+        int before = Within(Direction.Of(at, corners[(j + n - 1) % n])), after = Within(Direction.Of(at, corners[(j + 1) % n]));
+        return before * after < 0;
+
+        // 1 strictly within the angle anticlockwise from the way on to the way back, -1 strictly outside, 0 along either.
+        int Within(Direction way)
+        {
+            int onward = Direction.Compare(to, way), back = Direction.Compare(way, from);
+            if (Direction.Compare(way, to) == 0 || back == 0)
+                return 0;
+            bool inside = Direction.Compare(to, from) < 0 ? onward < 0 && back < 0 : onward < 0 || back < 0;
+            return inside ? 1 : -1;
+        }
+    }
+
+    private static double AreaOf(List<int> loop, Vector2[] corners)
+    {
+        double sum = 0;
+        for (int p = loop.Count - 1, q = 0; q < loop.Count; p = q++)
+            sum += (double)corners[loop[p]].X * corners[loop[q]].Y - (double)corners[loop[q]].X * corners[loop[p]].Y;
+        return sum / 2;
+    }
+
+    /// <summary>
+    /// Whether no two edges of the ring meet but at corners of both, or by running along each other exactly the other
+    /// way, and no edge is a point or goes straight back. The corners at a place that another corner shares are added.
+    /// </summary>
+    private static bool MeetOnlyAtCorners(Vector2[] corners, HashSet<int> shared)
+    {
+        int n = corners.Length;
+        Vector2 min = corners[0], max = corners[0];
+        double length = 0;
+        for (int e = 0; e < n; e++)
+        {
+            (Vector2 a, Vector2 b) = (corners[e], corners[(e + 1) % n]);
+            if (a == b || IsSpike(a, b, corners[(e + 2) % n]))
+                return false;
+            (min, max) = (Vector2.Min(min, a), Vector2.Max(max, a));
+            length += Math.Abs((double)b.X - a.X) + Math.Abs((double)b.Y - a.Y);
+        }
+
+        // Edges by the cells of a grid that their boxes cover, cells about one mean edge wide, hashed into at least twice
+        // as many buckets as edges; two edges that meet share the cell of where they meet. Edges so long that they fill
+        // many cells each are left to the full repair.
+        (double width, double height) = ((double)max.X - min.X, (double)max.Y - min.Y);
+        double cell = Math.Max(Math.Min(Math.Sqrt(width * height / n), length / n), Math.Max(width, height) / (1 << 20));
+        int shift = 64 - Math.Max(1, BitOperations.Log2((uint)n) + 2), buckets = 1 << (64 - shift);
+        int[] bucketOf = ArrayPool<int>.Shared.Rent(4 * n), edgeOf = ArrayPool<int>.Shared.Rent(4 * n);
+        try
+        {
+            return Meet(ref bucketOf, ref edgeOf);
+        }
+        finally
+        {
+            ArrayPool<int>.Shared.Return(bucketOf);
+            ArrayPool<int>.Shared.Return(edgeOf);
+        }
+
+        bool Meet(ref int[] bucketOf, ref int[] edgeOf)
+        {
+            int count = 0;
+            for (int e = 0; e < n; e++)
+            {
+                (Vector2 a, Vector2 b) = (corners[e], corners[(e + 1) % n]);
+                (long left, long right) = (Cell(Math.Min(a.X, b.X) - min.X), Cell(Math.Max(a.X, b.X) - min.X));
+                (long bottom, long top) = (Cell(Math.Min(a.Y, b.Y) - min.Y), Cell(Math.Max(a.Y, b.Y) - min.Y));
+                long cells = (right - left + 1) * (top - bottom + 1);
+                if (cells + count > Math.Max(4L * n, 4096))
+                    return false;
+                if (cells + count > bucketOf.Length)
+                    (bucketOf, edgeOf) = (Grown(bucketOf, count, cells + count), Grown(edgeOf, count, cells + count));
+                for (long row = bottom; row <= top; row++)
+                {
+                    for (long column = left; column <= right; column++)
+                        (bucketOf[count], edgeOf[count++]) = ((int)((ulong)((row << 21 ^ column) * unchecked((long)0x9E3779B97F4A7C15)) >> shift), e);
+                }
+            }
+            int[] firsts = ArrayPool<int>.Shared.Rent(2 * buckets + 1), members = ArrayPool<int>.Shared.Rent(count);
+            try
+            {
+                Array.Clear(firsts, 0, buckets + 1);
+                for (int k = 0; k < count; k++)
+                    firsts[bucketOf[k] + 1]++;
+                for (int k = 1; k <= buckets; k++)
+                    firsts[k] += firsts[k - 1];
+                Array.Copy(firsts, 0, firsts, buckets + 1, buckets);
+                for (int k = 0; k < count; k++)
+                    members[firsts[buckets + 1 + bucketOf[k]]++] = edgeOf[k];
+                return Pairs(firsts, members);
+            }
+            finally
+            {
+                ArrayPool<int>.Shared.Return(firsts);
+                ArrayPool<int>.Shared.Return(members);
+            }
+        }
+
+        bool Pairs(int[] firsts, int[] members)
+        {
+            for (int k = 0; k < buckets; k++)
+            {
+                for (int i = firsts[k]; i < firsts[k + 1]; i++)
+                {
+                    for (int j = i + 1; j < firsts[k + 1]; j++)
+                    {
+                        (int e, int f) = (Math.Min(members[i], members[j]), Math.Max(members[i], members[j]));
+                        if (f == e || f == e + 1 || (e == 0 && f == n - 1))
+                            continue;
+                        (Vector2 a, Vector2 b, Vector2 c, Vector2 d) = (corners[e], corners[(e + 1) % n], corners[f], corners[(f + 1) % n]);
+                        if (Vector2.LessThanAny(Vector2.Max(a, b), Vector2.Min(c, d)) || Vector2.LessThanAny(Vector2.Max(c, d), Vector2.Min(a, b)))
+                            continue;
+                        if (!MeetAtCornersOnly(a, b, c, d))
+                            return false;
+                        Share(a, e, c, f);
+                        Share(a, e, d, (f + 1) % n);
+                        Share(b, (e + 1) % n, c, f);
+                        Share(b, (e + 1) % n, d, (f + 1) % n);
+                    }
+                }
+            }
+            return true;
+        }
+
+        long Cell(double offset) => (long)Math.Floor(offset / cell);
+
+        static int[] Grown(int[] array, int used, long least)
+        {
+            int[] grown = ArrayPool<int>.Shared.Rent((int)Math.Max(2L * array.Length, least));
+            Array.Copy(array, grown, used);
+            ArrayPool<int>.Shared.Return(array);
+            return grown;
+        }
+
+        void Share(Vector2 p, int i, Vector2 q, int j)
+        {
+            if (p == q && i != j)
+                (_, _) = (shared.Add(i), shared.Add(j));
+        }
+    }
+
+    /// <summary>Whether two edges that do not follow one another meet, if at all, only at corners of both, or run along
+    /// each other exactly the other way.</summary>
+    private static bool MeetAtCornersOnly(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        if (a == d && b == c)
+            return true;
+        double sideC = Side(a, b, c), sideD = Side(a, b, d);
+        if (sideC == 0 && sideD == 0)
+        {
+            // Along one line they share at most an end.
+            bool byX = Math.Abs((double)b.X - a.X) >= Math.Abs((double)b.Y - a.Y);
+            (double p, double q, double r, double s) = byX ? (a.X, b.X, c.X, d.X) : (a.Y, b.Y, c.Y, d.Y);
+            return Math.Min(Math.Max(p, q), Math.Max(r, s)) <= Math.Max(Math.Min(p, q), Math.Min(r, s));
+        }
+        double sideA = Side(c, d, a), sideB = Side(c, d, b);
+        if (sideC * sideD < 0 && sideA * sideB < 0)
+            return false;
+        return !(sideC == 0 && Inside(c, a, b) || sideD == 0 && Inside(d, a, b) || sideA == 0 && Inside(a, c, d) || sideB == 0 && Inside(b, c, d));
+
+        // A point on the line of an edge, within it and at neither end.
+        static bool Inside(Vector2 point, Vector2 from, Vector2 to) =>
+            point != from && point != to && Vector2.Clamp(point, Vector2.Min(from, to), Vector2.Max(from, to)) == point;
+    }
+
+    private static bool WindsRound(List<int> loop, Vector2[] corners, double x, double y)
+    {
+        int winding = 0;
+        for (int k = 0; k < loop.Count; k++)
+        {
+            Vector2 p = corners[loop[k]], q = corners[loop[(k + 1) % loop.Count]];
+            double side = DifferenceOfProducts((double)q.X - p.X, y - p.Y, (double)q.Y - p.Y, x - p.X);
+            if (p.Y <= y && q.Y > y && side > 0)
+                winding++;
+            else if (p.Y > y && q.Y <= y && side < 0)
+                winding--;
+        }
+        return winding != 0;
+    }
+
+    /// <summary>A loop for each stretch that comes back to a place that the walk has passed; places count from 0 to
+    /// below the ring's length.</summary>
+    private static List<List<int>> SplitAtRepeats(int[] ring)
+    {
+        List<List<int>> loops = [];
+        List<int> path = [];
+        var placeInPath = new int[ring.Length];
+        Array.Fill(placeInPath, -1);
+        foreach (int point in ring)
+        {
+            if (placeInPath[point] is var start and >= 0)
+            {
+                loops.Add(path[start..]);
+                for (int k = start + 1; k < path.Count; k++)
+                    placeInPath[path[k]] = -1;
+                path.RemoveRange(start + 1, path.Count - start - 1);
+            }
+            else
+            {
+                placeInPath[point] = path.Count;
+                path.Add(point);
+            }
+        }
+        loops.Add(path);
+        return loops;
     }
 
     /// <summary>
@@ -104,6 +386,53 @@ internal static class OutlineRepair
 
     /// <summary>The coordinate in whole steps; within the outline's extent that is a single-precision number.</summary>
     private static float Snap(double coordinate, double step) => (float)(Math.Round(coordinate / step) * step);
+
+    /// <summary>
+    /// Of the triangles, those that lie wholly where the ring winds round, each running clockwise: no edge passes into
+    /// one, no corner but its own lies in or on it, and the ring winds round its middle. Past so many tests of an edge
+    /// the rest are left out.
+    /// </summary>
+    public static List<int> WoundRound(Vector2[] ring, int[] triangles)
+    {
+        const long MostTests = 10_000_000;
+        List<int> kept = [];
+        for (int t = 0; t + 2 < triangles.Length && (long)(t / 3 + 1) * ring.Length <= MostTests; t += 3)
+        {
+            (int a, int b, int c) = (triangles[t], triangles[t + 1], triangles[t + 2]);
+            double area = Area([ring[a], ring[b], ring[c]]);
+            if (area > 0)
+                (b, c) = (c, b);
+            if (area != 0 && Clear(ring, ring[a], ring[c], ring[b]))
+                kept.AddRange([a, b, c]);
+        }
+        return kept;
+    }
+
+    /// <summary>Whether no edge of the ring enters the anticlockwise triangle, and the ring winds round it.</summary>
+    private static bool Clear(Vector2[] ring, Vector2 a, Vector2 b, Vector2 c)
+    {
+        (double x, double y) = (((double)a.X + b.X + c.X) / 3, ((double)a.Y + b.Y + c.Y) / 3);
+        int winding = 0;
+        for (int k = 0; k < ring.Length; k++)
+        {
+            Vector2 p = ring[k], q = ring[(k + 1) % ring.Length];
+            bool corner = p == a || p == b || p == c;
+            if (!corner && Side(a, b, p) >= 0 && Side(b, c, p) >= 0 && Side(c, a, p) >= 0)
+                return false;
+            if (Across(a, b, p, q) || Across(b, c, p, q) || Across(c, a, p, q))
+                return false;
+
+            double side = ((double)q.X - p.X) * (y - p.Y) - ((double)q.Y - p.Y) * (x - p.X);
+            if (p.Y <= y && q.Y > y && side > 0)
+                winding++;
+            else if (p.Y > y && q.Y <= y && side < 0)
+                winding--;
+        }
+        return winding != 0;
+
+        static bool Across(Vector2 s, Vector2 t, Vector2 p, Vector2 q) =>
+            Side(s, t, p) * Side(s, t, q) < 0 && Side(p, q, s) * Side(p, q, t) < 0;
+    }
 
     /// <summary>Turns each triangle that runs anticlockwise the other way round.</summary>
     public static void TurnClockwise(Vector2[] points, List<int> triangles)
@@ -148,487 +477,10 @@ internal static class OutlineRepair
         return kept;
     }
 
-    private static bool IsSpike(Vector2 a, Vector2 b, Vector2 c)
+    internal static bool IsSpike(Vector2 a, Vector2 b, Vector2 c)
     {
         (double inX, double inY, double outX, double outY) = ((double)b.X - a.X, (double)b.Y - a.Y, (double)c.X - b.X, (double)c.Y - b.Y);
         return inX * outY - inY * outX == 0 && inX * outX + inY * outY < 0;
-    }
-
-    /// <summary>A loop for each stretch that comes back to a point that the walk has passed.</summary>
-    private static List<List<int>> SplitAtRepeats(List<int> ring)
-    {
-        List<List<int>> loops = [];
-        List<int> path = [];
-        Dictionary<int, int> placeInPath = [];
-        foreach (int point in ring)
-        {
-            if (placeInPath.TryGetValue(point, out int start))
-            {
-                loops.Add(path[start..]);
-                foreach (int left in path[(start + 1)..])
-                    placeInPath.Remove(left);
-                path.RemoveRange(start + 1, path.Count - start - 1);
-            }
-            else
-            {
-                placeInPath[point] = path.Count;
-                path.Add(point);
-            }
-        }
-        loops.Add(path);
-        return loops;
-    }
-
-    /// <summary>
-    /// The ring as a plane graph whose edges meet only at their ends: each edge of the ring is cut where others cross or
-    /// touch it. Edges are cut only once a walk comes to them, so a scribble's crossings deep inside are never sought.
-    /// An edge that the ring passes as often one way as the other bounds nothing, and is left out.
-    /// </summary>
-    /// <remarks>
-    /// Which side of a line a corner lies on is decided exactly, and each crossing is found once, for the pair of edges,
-    /// with its place along both taken from those exact sides; the way out of a point is the direction of the edge that
-    /// leaves it, never that of rounded points. So the walk cannot slip between two edges that cross at a narrow angle.
-    /// Crossings that lie as one along an edge, as where three edges pass through one point, are one point.
-    /// </remarks>
-    private sealed class Arrangement
-    {
-        // Places along an edge closer than this are one point: far below what single precision can tell apart.
-        private const double Together = 1e-13;
-
-        private readonly Dictionary<(int, int), int> crossingOf = [];
-        private readonly List<(int First, int Second)> crossed = [];
-        private readonly List<int> parent = [];
-        private readonly List<List<int>?> members = [];
-        private readonly List<List<int>?> edgesOf = [];
-        private readonly List<(int Joins, List<(int Point, Direction Way)> Around)?> aroundOf = [];
-        private readonly Dictionary<int, List<int>> touching = [];
-        private readonly int[] ring;
-        private readonly int[]?[] positions;
-        private readonly (double Along, int Point)[]?[] cuts;
-        private readonly EdgeGrid grid;
-        private readonly List<int> near = [];
-        private readonly List<(double Along, int Point)> found = [];
-        private readonly int corners;
-        private readonly (double X, double Y) step;
-        private readonly int mostCrossings;
-        private readonly Dictionary<Vector2, int> placeOf = [];
-        private bool shared;
-        private int joins;
-
-        public Arrangement(ReadOnlySpan<Vector2> outline, (double X, double Y) step)
-        {
-            this.step = step;
-            Points = [.. outline];
-            corners = outline.Length;
-
-            List<int> places = new(outline.Length);
-            for (int i = 0; i < outline.Length; i++)
-            {
-                shared |= !placeOf.TryAdd(outline[i], i);
-                places.Add(placeOf[outline[i]]);
-                parent.Add(i);
-                members.Add(null);
-                edgesOf.Add(null);
-                aroundOf.Add(null);
-            }
-
-            // A tip that goes straight back would lie along its neighbour, which is not tried against it.
-            ring = [.. WithoutSpikes(places, Points)];
-            positions = new int[corners][];
-            for (int k = 0; k < ring.Length; k++)
-                positions[ring[k]] = [.. positions[ring[k]] ?? [], k];
-            cuts = new (double, int)[ring.Length][];
-            mostCrossings = (int)Math.Clamp((long)CrossingsPerCorner * ring.Length, FewestCrossings, MostCrossings);
-            grid = new EdgeGrid(ring, Points, mostPairs: 64.0 * mostCrossings);
-        }
-
-        /// <summary>The first corner at the point, if any.</summary>
-        public int? CornerAt(Vector2 point) => placeOf.TryGetValue(point, out int corner) ? corner : null;
-
-        /// <summary>The corners, then the crossings that were found. A place that the ring passes twice is one point.</summary>
-        public List<Vector2> Points { get; }
-
-        /// <summary>The point that stands for a place: crossings that lie as one are the lowest of them.</summary>
-        public int Find(int place)
-        {
-            while (parent[place] != place)
-                place = parent[place] = parent[parent[place]];
-            return place;
-        }
-
-        /// <summary>For each part of the graph that no other encloses, the walk round it that keeps it on the right;
-        /// none once too many crossings were found.</summary>
-        public List<List<int>>? OuterBoundaries()
-        {
-            if (ring.Length < 3)
-                return [];
-            if (grid.Crowded)
-                return null;
-
-            // The leftmost point of a part is a corner, and lies on its outside. Only a ring that retraces an edge can
-            // fall apart into parts, each of which starts at its own leftmost corner.
-            int[] starts = [.. ring.Distinct()];
-            Array.Sort(starts, (v, w) => Before(Points[v], Points[w]) ? -1 : v == w ? 0 : 1);
-            List<List<int>> boundaries = [];
-            var reached = new HashSet<int>();
-            foreach (int corner in starts)
-            {
-                int start = Find(corner);
-                if (reached.Contains(start) || Around(start).Count == 0)
-                    continue;
-                bool enclosed = boundaries.Any(walk => Winds(walk, Points[start]));
-                if (!enclosed)
-                {
-                    if (Walk(start) is not { } walk)
-                        return null;
-                    boundaries.Add(walk);
-                }
-                if (!shared)
-                    break;
-                if (!Reach(start, reached))
-                    return null;
-            }
-            return boundaries;
-        }
-
-        private static bool Before(Vector2 p, Vector2 q) => p.X < q.X || (p.X == q.X && p.Y < q.Y);
-
-        /// <summary>Marks every point of the part that holds the start.</summary>
-        private bool Reach(int start, HashSet<int> reached)
-        {
-            var pending = new Stack<int>([Find(start)]);
-            reached.Add(Find(start));
-            while (pending.TryPop(out int v))
-            {
-                if (crossed.Count > mostCrossings)
-                    return false;
-                foreach ((int w, _) in Around(v))
-                {
-                    if (reached.Add(w))
-                        pending.Push(w);
-                }
-            }
-            return true;
-        }
-
-        /// <summary>The walk round the outside of the part whose leftmost point is the start, with the outside on its
-        /// left: at each point it takes the edge next clockwise from the one it came by.</summary>
-        private List<int>? Walk(int start)
-        {
-            // From the leftmost corner every edge leaves rightwards, up or down; the outside lies beyond the last of
-            // those that leave upwards.
-            List<(int Point, Direction Way)> first = Around(start);
-            int upwards = first.FindLastIndex(way => way.Way.Half == 0);
-            int next = first[upwards >= 0 ? upwards : first.Count - 1].Point;
-
-            List<int> walk = [];
-            (int u, int v) = (start, next);
-            int most = 2 * (ring.Length + 2 * crossed.Count) + 8;
-            do
-            {
-                walk.Add(u);
-                List<(int Point, Direction Way)> there = Around(v);
-                int back = there.Count - 1, from = Find(u);
-                while (back >= 0 && there[back].Point != from)
-                    back--;
-
-                // Each edge is passed at most once each way; a walk that goes on past that has lost its way.
-                if (back < 0 || crossed.Count > mostCrossings || walk.Count > most)
-                    return null;
-                (u, v) = (v, there[(back + there.Count - 1) % there.Count].Point);
-            }
-            while (Find(u) != start || Find(v) != Find(next));
-            return walk;
-        }
-
-        /// <summary>The points that share an edge with v, anticlockwise from the right, with the way to each. Cutting
-        /// the edges through v and its neighbours may show that crossings lie as one; then it looks again.</summary>
-        private List<(int Point, Direction Way)> Around(int v)
-        {
-            v = Find(v);
-            if (aroundOf[v] is { Joins: var known, Around: var around } && known == joins)
-                return around;
-            while (true)
-            {
-                int before = joins;
-                (v, List<int> edges) = Settle(v);
-                around = Passes(v, edges);
-                foreach ((int w, _) in around)
-                    Settle(w);
-                if (joins == before)
-                {
-                    aroundOf[v] = (joins, around);
-                    return around;
-                }
-            }
-        }
-
-        /// <summary>Cuts every edge through the point and through whatever lies as one with it, until no more join it.
-        /// Gives the point that then stands for it, and those edges.</summary>
-        private (int, List<int>) Settle(int v)
-        {
-            v = Find(v);
-            if (edgesOf[v] is { } known)
-                return (v, known);
-            List<int> edges = [];
-            for (int count = -1; count != Through(v, edges) + Passing(v, edges);)
-            {
-                count = edges.Count;
-                for (int e = 0; e < count; e++)
-                    CutsOf(edges[e]);
-                v = Find(v);
-            }
-            edgesOf[v] = edges;
-            return (v, edges);
-        }
-
-        private List<(int Point, Direction Way)> Passes(int v, List<int> edges)
-        {
-            // Each pass of the ring through v, the way it comes and the way it goes on.
-            List<(int Point, int Sense, Direction Way)> passes = [];
-            foreach (int edge in edges.Distinct())
-            {
-                (double Along, int Point)[] along = CutsOf(edge);
-                int count = along.Length + 2;
-                int At(int k) => PlaceOn(edge, along, k);
-                var way = Direction.Of(Points[ring[edge]], Points[ring[(edge + 1) % ring.Length]]);
-                for (int k = 0; k < count; k++)
-                {
-                    if (At(k) != v || (k > 0 && At(k - 1) == v))
-                        continue;
-                    int end = k;
-                    while (end + 1 < count && At(end + 1) == v)
-                        end++;
-                    if (k > 0)
-                        passes.Add((At(k - 1), -1, way.Reversed));
-                    if (end + 1 < count)
-                        passes.Add((At(end + 1), 1, way));
-                }
-            }
-
-            // Most points are passed once, coming from one and going on to another.
-            if (passes.Count == 2 && passes[0].Point != passes[1].Point)
-            {
-                (int Point, Direction Way) a = (passes[0].Point, passes[0].Way), b = (passes[1].Point, passes[1].Way);
-                return Direction.Compare(a.Way, b.Way) <= 0 ? [a, b] : [b, a];
-            }
-
-            // Passes along one edge add up; those that cancel leave no edge.
-            passes.Sort((p, q) => p.Point.CompareTo(q.Point));
-            List<(int Point, Direction Way)> sorted = [];
-            for (int p = 0; p < passes.Count;)
-            {
-                int q = p, sum = 0;
-                for (; q < passes.Count && passes[q].Point == passes[p].Point; q++)
-                    sum += passes[q].Sense;
-                if (sum != 0)
-                    sorted.Add((passes[p].Point, passes[p].Way));
-                p = q;
-            }
-            sorted.Sort((p, q) => Direction.Compare(p.Way, q.Way) is var order and not 0 ? order : p.Point.CompareTo(q.Point));
-            return sorted;
-        }
-
-        /// <summary>The kth point along the edge: its start, the cuts, its end.</summary>
-        private int PlaceOn(int edge, (double Along, int Point)[] along, int k) =>
-            Find(k == 0 ? ring[edge] : k == along.Length + 1 ? ring[(edge + 1) % ring.Length] : along[k - 1].Point);
-
-        /// <summary>Adds the edges through the point and its like that are not yet listed; gives how many are listed.</summary>
-        private int Through(int v, List<int> edges)
-        {
-            if (members[v] is { } joined)
-            {
-                foreach (int member in joined)
-                    EdgesOf(member, edges);
-            }
-            else
-            {
-                EdgesOf(v, edges);
-            }
-            return edges.Count;
-        }
-
-        private void EdgesOf(int place, List<int> edges)
-        {
-            if (place < corners)
-            {
-                foreach (int k in positions[place] ?? [])
-                {
-                    Add(k, edges);
-                    Add((k + ring.Length - 1) % ring.Length, edges);
-                }
-                if (touching.TryGetValue(place, out List<int>? through))
-                {
-                    foreach (int edge in through)
-                        Add(edge, edges);
-                }
-            }
-            else
-            {
-                (int first, int second) = crossed[place - corners];
-                Add(first, edges);
-                Add(second, edges);
-            }
-
-            static void Add(int edge, List<int> edges)
-            {
-                if (!edges.Contains(edge))
-                    edges.Add(edge);
-            }
-        }
-
-        /// <summary>Adds the edges that pass within a hair of the point, which a crossing rounded to it may lie on.</summary>
-        private int Passing(int v, List<int> edges)
-        {
-            Vector2 point = Points[v];
-            foreach (int edge in grid.At(point))
-            {
-                if (edges.Contains(edge))
-                    continue;
-                Vector2 a = Points[ring[edge]], b = Points[ring[(edge + 1) % ring.Length]];
-                double hair = grid.Hair(point), length = Vector2.Distance(a, b);
-                Vector2 low = Vector2.Min(a, b) - new Vector2((float)hair), high = Vector2.Max(a, b) + new Vector2((float)hair);
-                if (Vector2.Clamp(point, low, high) == point && Math.Abs(Side(a, b, point)) <= hair * length)
-                    edges.Add(edge);
-            }
-            return 0;
-        }
-
-        /// <summary>Whether the closed walk winds round the point.</summary>
-        private bool Winds(List<int> walk, Vector2 point)
-        {
-            int winding = 0;
-            for (int k = 0; k < walk.Count; k++)
-            {
-                Vector2 a = Points[walk[k]], b = Points[walk[(k + 1) % walk.Count]];
-                if (a.Y <= point.Y && b.Y > point.Y && Side(a, b, point) > 0)
-                    winding++;
-                else if (a.Y > point.Y && b.Y <= point.Y && Side(a, b, point) < 0)
-                    winding--;
-            }
-            return winding != 0;
-        }
-
-        /// <summary>The points inside the edge where others cross or touch it, in order along it. Those that lie as one
-        /// are joined, and one that lies on an end is that end.</summary>
-        private (double Along, int Point)[] CutsOf(int edge)
-        {
-            if (cuts[edge] is { } known)
-                return known;
-
-            found.Clear();
-            grid.Near(edge, near);
-            foreach (int other in near)
-                Meet(Math.Min(edge, other), Math.Max(edge, other), edge, found);
-            if (found.Count == 0)
-                return cuts[edge] = [];
-            found.Sort();
-            (int from, int to) = (ring[edge], ring[(edge + 1) % ring.Length]);
-            List<(double, int)> kept = [];
-            foreach ((double along, int point) in found)
-            {
-                if (along <= Together)
-                    Join(point, from);
-                else if (along >= 1 - Together)
-                    Join(point, to);
-                else if (kept.Count > 0 && along - kept[^1].Item1 <= Together)
-                    Join(point, kept[^1].Item2);
-                if (point != from && point != to)
-                    kept.Add((along, point));
-            }
-            return cuts[edge] = [.. kept];
-        }
-
-        private void Join(int p, int q)
-        {
-            (p, q) = (Find(p), Find(q));
-            if (p == q)
-                return;
-            (p, q) = (Math.Min(p, q), Math.Max(p, q));
-            parent[q] = p;
-            joins++;
-            (edgesOf[p], edgesOf[q]) = (null, null);
-            List<int> joined = members[p] ??= [p];
-            joined.AddRange((IEnumerable<int>?)members[q] ?? [q]);
-            members[q] = null;
-        }
-
-        /// <summary>Where edges i and j meet, as places along the edge asked for. Both edges give the same points, since
-        /// the lower always comes first.</summary>
-        private void Meet(int i, int j, int asked, List<(double, int)> found)
-        {
-            int n = ring.Length;
-            if (j == i + 1 || (i == 0 && j == n - 1))
-                return;
-
-            (int a, int b, int c, int d) = (ring[i], ring[(i + 1) % n], ring[j], ring[(j + 1) % n]);
-            (Vector2 A, Vector2 B, Vector2 C, Vector2 D) = (Points[a], Points[b], Points[c], Points[d]);
-            bool apart = Vector2.LessThanAny(Vector2.Max(A, B), Vector2.Min(C, D))
-                || Vector2.LessThanAny(Vector2.Max(C, D), Vector2.Min(A, B));
-            if (apart)
-                return;
-
-            double sideC = Side(A, B, C), sideD = Side(A, B, D);
-            if (sideC == 0 && sideD == 0)
-            {
-                // Along one line: each end of either edge that lies inside the other.
-                shared = true;
-                Touch(C, c, A, B, i);
-                Touch(D, d, A, B, i);
-                Touch(A, a, C, D, j);
-                Touch(B, b, C, D, j);
-                return;
-            }
-            double sideA = Side(C, D, A), sideB = Side(C, D, B);
-            if (sideC == 0)
-                Touch(C, c, A, B, i);
-            if (sideD == 0)
-                Touch(D, d, A, B, i);
-            if (sideA == 0)
-                Touch(A, a, C, D, j);
-            if (sideB == 0)
-                Touch(B, b, C, D, j);
-            if (sideC * sideD < 0 && sideA * sideB < 0)
-            {
-                double t = sideA / (sideA - sideB), u = sideC / (sideC - sideD);
-                int point = CrossingOf(i, j, A, B, t);
-                found.Add((asked == i ? t : u, point));
-            }
-
-            // A corner on the other edge, which that edge is cut at; the corner learns which edges pass through it.
-            void Touch(Vector2 P, int p, Vector2 from, Vector2 to, int edge)
-            {
-                if (Vector2.Clamp(P, Vector2.Min(from, to), Vector2.Max(from, to)) != P || P == from || P == to)
-                    return;
-                List<int> through = touching.TryGetValue(p, out List<int>? known) ? known : touching[p] = [];
-                if (!through.Contains(edge))
-                    through.Add(edge);
-                if (edge == asked)
-                    found.Add((Along(P, from, to), p));
-            }
-        }
-
-        private int CrossingOf(int i, int j, Vector2 A, Vector2 B, double t)
-        {
-            if (!crossingOf.TryGetValue((i, j), out int place))
-            {
-                crossingOf[(i, j)] = place = Points.Count;
-                // On the corners' grid, so that sides taken from crossings are exact too.
-                Points.Add(new(Snap(A.X + t * ((double)B.X - A.X), step.X), Snap(A.Y + t * ((double)B.Y - A.Y), step.Y)));
-                crossed.Add((i, j));
-                parent.Add(place);
-                members.Add(null);
-                edgesOf.Add(null);
-                aroundOf.Add(null);
-            }
-            return place;
-        }
-
-        private static double Along(Vector2 point, Vector2 from, Vector2 to)
-        {
-            (double dX, double dY) = ((double)to.X - from.X, (double)to.Y - from.Y);
-            return (((double)point.X - from.X) * dX + ((double)point.Y - from.Y) * dY) / (dX * dX + dY * dY);
-        }
     }
 
     /// <summary>

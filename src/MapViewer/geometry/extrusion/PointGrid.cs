@@ -90,6 +90,47 @@ internal sealed class PointGrid
         return true;
     }
 
+    /// <summary>
+    /// Whether the corner b, between a and c, is an ear of what is left of a ring that touches itself but crosses
+    /// nowhere, as round a pocket through a slit: a corner on one of the ear's blocks it only where the ring leaves it
+    /// into the ear. Sides are taken exactly.
+    /// </summary>
+    public bool SnipTouching(int a, int b, int c, int[] previous, int[] next)
+    {
+        Vector2 A = points[a], B = points[b], C = points[c];
+        if (OutlineRepair.Side(A, B, C) <= 0)
+            return false;
+        if (blocked[b] is var (blocker, from, to) && blocker >= 0 && !clipped[blocker] && (from, to) == (a, c))
+            return false;
+
+        (int left, int bottom) = Cell(Vector2.Min(Vector2.Min(A, B), C) - new Vector2(margin));
+        (int right, int top) = Cell(Vector2.Max(Vector2.Max(A, B), C) + new Vector2(margin));
+        for (int row = bottom; row <= top; row++)
+        {
+            for (int column = left; column <= right; column++)
+            {
+                int index = row * columns + column;
+                foreach (int p in members.AsSpan(firsts[index]..firsts[index + 1]))
+                {
+                    if (clipped[p] || p == a || p == b || p == c)
+                        continue;
+                    Vector2 P = points[p];
+                    if (P == A || P == B || P == C)
+                    {
+                        if (QVTriangulator.LeavesInto(A, B, C, P, points[previous[p]], points[next[p]]))
+                            return false;
+                    }
+                    else if (QVTriangulator.WithinExactly(A, B, C, P))
+                    {
+                        blocked[b] = (p, a, c);
+                        return false;
+                    }
+                }
+            }
+        }
+        return true;
+    }
+
     /// <summary>Takes a corner that was cut off out of the polygon.</summary>
     public void Remove(int corner) => clipped[corner] = true;
 

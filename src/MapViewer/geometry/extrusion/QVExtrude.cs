@@ -57,12 +57,19 @@ public sealed partial class QVExtrude : Component
     /// <summary>Reports, in debug mode, the object whose outline was repaired, could not be, or encloses nothing.</summary>
     public static void ReportOutline(IEnumerable<QVExtrude> built, string what)
     {
-        if (built.Any(extrusion => extrusion.OutlineEmpty))
+        if (built.Any(extrusion => extrusion.OutlineTangled))
+        {
+            string roof = built.Any(extrusion => extrusion.OutlineEmpty) ? "has no roof" : "keeps part of a roof";
+            QVUtilAPI.Log($"the outline of {what} crosses itself too often to be repaired, and {roof}");
+        }
+        else if (built.Any(extrusion => extrusion.OutlineEmpty))
+        {
             QVUtilAPI.Log($"the outline of {what} encloses no area, and has no roof");
-        else if (built.Any(extrusion => extrusion.OutlineTangled))
-            QVUtilAPI.Log($"the outline of {what} crosses itself too often to be repaired, and keeps part of a roof");
+        }
         else if (built.Any(extrusion => extrusion.OutlineRepaired))
+        {
             QVUtilAPI.Log($"the outline of {what} crosses or touches itself, and was repaired");
+        }
     }
 
     private static Mesh FlatMesh(string? polygon, out bool repaired, out bool tangled)

@@ -8,6 +8,10 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
 
     private readonly Vector2[] m_points = points.ToArray();
 
+    // A repaired face may touch itself, as round a pocket through a slit, but crosses nowhere, and its corners lie on a
+    // grid on which sides are exact.
+    private bool touching;
+
     /// <summary>
     /// Three point indices for each triangle, running clockwise. A polygon that cannot be clipped to the end gives the
     /// triangles found until then, and those run anticlockwise.
@@ -54,22 +58,35 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         if (complete)
             return triangles;
 
-        // A scribble that crosses itself beyond counting keeps what was clipped of it, turned to face up.
-        if (OutlineRepair.Split(m_points) is not { } split)
+        // A ring that crosses nowhere and touches itself only where corners meet, and winds round nothing twice nor
+        // the wrong way, as round a courtyard through a slit, is clipped on from where plain clipping stopped.
+        if (OutlineRepair.TouchingOnly(m_points) is { } touched)
         {
-            List<int> clipped = [.. triangles];
-            OutlineRepair.TurnClockwise(m_points, clipped);
-            Tangled = true;
-            return [.. clipped];
+            (points, repaired) = (touched, true);
+            return ClipOn(touched, triangles);
         }
 
-        // A loop whose crossings were rounded out of order may cross itself by a hair; it is clipped to the end all the
-        // same, so that at worst a sliver is roofed twice.
+        // A scribble that crosses itself beyond counting keeps what was clipped of it where it winds, turned to face up.
+        if (OutlineRepair.Split(m_points) is not { } split)
+        {
+            Tangled = true;
+            return [.. OutlineRepair.WoundRound(m_points, triangles)];
+        }
+
+        // A face whose crossings were rounded out of order may cross itself by a hair; it is clipped to the end all the
+        // same, so that at worst a sliver is roofed twice. Only a face that passes a point twice, as round a pocket
+        // through a slit, needs the ears that touch it told apart.
         List<int> covered = [];
+        var passed = new bool[split.Points.Length];
         foreach (int[] loop in split.Loops)
         {
             Vector2[] corners = Array.ConvertAll(loop, corner => split.Points[corner]);
-            foreach (int corner in new QVTriangulator(corners).ClipToEnd())
+            bool twice = false;
+            foreach (int corner in loop)
+                (twice, passed[corner]) = (twice || passed[corner], true);
+            foreach (int corner in loop)
+                passed[corner] = false;
+            foreach (int corner in new QVTriangulator(corners) { touching = twice }.ClipToEnd())
                 covered.Add(loop[corner]);
         }
         if (covered.Count == 0)
@@ -103,6 +120,20 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
     public static bool InsideTriangle(Vector2 A, Vector2 B, Vector2 C, Vector2 P) =>
         Turn(B, C, P) >= 0 && Turn(C, A, P) >= 0 && Turn(A, B, P) >= 0;
 
+    /// <summary>Whether P lies inside the anticlockwise triangle or on its border, by exact sides.</summary>
+    internal static bool WithinExactly(Vector2 A, Vector2 B, Vector2 C, Vector2 P) =>
+        OutlineRepair.Side(B, C, P) >= 0 && OutlineRepair.Side(C, A, P) >= 0 && OutlineRepair.Side(A, B, P) >= 0;
+
+    /// <summary>Whether the ring, at a corner P that lies on a corner of the anticlockwise triangle, comes from or goes on
+    /// into the triangle, so that the triangle is no ear.</summary>
+    internal static bool LeavesInto(Vector2 A, Vector2 B, Vector2 C, Vector2 P, Vector2 before, Vector2 after)
+    {
+        (Vector2 next, Vector2 other) = P == A ? (B, C) : P == B ? (C, A) : (A, B);
+        return Into(before) || Into(after);
+
+        bool Into(Vector2 q) => OutlineRepair.Side(P, next, q) > 0 && OutlineRepair.Side(P, other, q) < 0;
+    }
+
     /// <summary>Positive when the point lies to the left of the line.</summary>
     internal static float Turn(Vector2 from, Vector2 to, Vector2 point) =>
         (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
@@ -119,8 +150,9 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         for (int i = 0; i < remaining; i++)
             order[i] = anticlockwise ? i : remaining - 1 - i;
 
-        // A large polygon asks a grid of its corners which of them may lie in an ear; the answer is the same.
-        PointGrid? grid = remaining >= GridFrom ? PointGrid.Of(m_points) : null;
+        // A large polygon asks a grid of its corners which of them may lie in an ear; the answer is the same. A ring that
+        // touches itself always does, since its ears are told apart there.
+        PointGrid? grid = remaining >= GridFrom || touching ? PointGrid.Of(m_points) : null;
         var triangles = new int[3 * (remaining - 2)];
         int found = 0, failures = 0, v = remaining - 1;
 
@@ -129,15 +161,24 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         if (grid is not null)
         {
             var next = new int[remaining];
+            var previous = new int[remaining];
             for (int i = 0; i < remaining; i++)
-                next[order[i]] = order[(i + 1) % remaining];
-            for (int first = order[^1]; remaining > 2;)
+                (next[order[i]], previous[order[(i + 1) % remaining]]) = (order[(i + 1) % remaining], order[i]);
+            int first = order[^1];
+            Stack<int> pending = [];
+            if (touching)
+            {
+                foreach (int corner in order)
+                    pending.Push(corner);
+                RemoveSpikes(m_points, next, previous, grid, pending, ref remaining, ref first);
+            }
+            for (; remaining > 2;)
             {
                 if (failures == 2 * remaining)
                     return triangles[..found];
 
                 (int a, int b, int c) = (first, next[first], next[next[first]]);
-                if (!grid.Snip(a, b, c))
+                if (!(touching ? grid.SnipTouching(a, b, c, previous, next) : grid.Snip(a, b, c)))
                 {
                     (first, failures) = (b, failures + 1);
                     continue;
@@ -145,8 +186,16 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
                 (triangles[found], triangles[found + 1], triangles[found + 2]) = (a, b, c);
                 found += 3;
                 grid.Remove(b);
-                (next[a], first, remaining, failures) = (c, c, remaining - 1, 0);
+                (next[a], previous[c], first, remaining, failures) = (c, a, c, remaining - 1, 0);
+                if (touching && (IsSpikeAt(m_points, next, previous, a) || IsSpikeAt(m_points, next, previous, c)))
+                {
+                    pending.Push(a);
+                    pending.Push(c);
+                    RemoveSpikes(m_points, next, previous, grid, pending, ref remaining, ref first);
+                }
             }
+            if (touching)
+                triangles = triangles[..found];
             Array.Reverse(triangles);
             complete = true;
             return triangles;
@@ -180,6 +229,53 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         int Wrap(int position) => position < remaining ? position : 0;
     }
 
+    // A ring that touches itself may be left running out and straight back, where nothing is enclosed: the tip goes, and
+    // then perhaps the corner before or after it.
+    private static void RemoveSpikes(Vector2[] points, int[] next, int[] previous, PointGrid grid, Stack<int> pending, ref int remaining, ref int first)
+    {
+        while (remaining > 2 && pending.TryPop(out int k))
+        {
+            if (!IsSpikeAt(points, next, previous, k))
+                continue;
+            (int p, int q) = (previous[k], next[k]);
+            grid.Remove(k);
+            (next[p], previous[q], next[k], remaining) = (q, p, k, remaining - 1);
+            first = first == k ? q : first;
+            pending.Push(p);
+            pending.Push(q);
+        }
+        pending.Clear();
+    }
+
+    private static bool IsSpikeAt(Vector2[] points, int[] next, int[] previous, int k) =>
+        next[previous[k]] == k && (points[previous[k]] == points[k] || OutlineRepair.IsSpike(points[previous[k]], points[k], points[next[k]]));
+
+    /// <summary>What an unfinished plain clipping found, facing up, and what is left of the ring clipped to its end as one
+    /// that touches itself.</summary>
+    private static int[] ClipOn(Vector2[] corners, int[] found)
+    {
+        // An unfinished clipping runs anticlockwise and cut the middle corner of each triangle.
+        var cut = new bool[corners.Length];
+        for (int t = 1; t < found.Length; t += 3)
+            cut[found[t]] = true;
+        List<int> left = new(corners.Length - found.Length / 3);
+        for (int i = 0; i < corners.Length; i++)
+        {
+            if (!cut[i])
+                left.Add(i);
+        }
+        List<int> rest = [];
+        foreach (int corner in new QVTriangulator([.. left.Select(i => corners[i])]) { touching = true }.ClipToEnd())
+            rest.Add(left[corner]);
+        OutlineRepair.TurnClockwise(corners, rest);
+
+        var all = new int[found.Length + rest.Count];
+        for (int t = 0; t < found.Length; t += 3)
+            (all[t], all[t + 1], all[t + 2]) = (found[t], found[t + 2], found[t + 1]);
+        rest.CopyTo(all, found.Length);
+        return all;
+    }
+
     /// <summary>The triangles of <see cref="Clip"/>, and where no ear is left, the corner that <see cref="Forced"/> gives
     /// is clipped and the rest clipped again, until none is left.</summary>
     private int[] ClipToEnd()
@@ -188,10 +284,10 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
         if (finished)
             return first;
 
-        List<int> all = [];
+        List<int> all = new(3 * m_points.Length);
         int[] current = [.. Enumerable.Range(0, m_points.Length)];
         bool anticlockwise = Area() > 0;
-        for (var part = this; current.Length >= 3; part = new QVTriangulator(Array.ConvertAll(current, i => m_points[i])))
+        for (var part = this; current.Length >= 3; part = new QVTriangulator(Array.ConvertAll(current, i => m_points[i])) { touching = touching })
         {
             int[] found = part == this ? first : part.Clip(out finished);
             foreach (int i in found)
@@ -203,15 +299,23 @@ public sealed class QVTriangulator(ReadOnlySpan<Vector2> points)
             var cut = new bool[current.Length];
             for (int t = 1; t < found.Length; t += 3)
                 cut[found[t]] = true;
-            List<int> left = [.. Enumerable.Range(0, current.Length).Where(i => !cut[i])];
+            List<int> left = new(current.Length - found.Length / 3);
+            for (int i = 0; i < current.Length; i++)
+            {
+                if (!cut[i])
+                    left.Add(i);
+            }
             if (!anticlockwise)
                 left.Reverse();
-            int n = left.Count, k = part.Forced([.. left]);
-            all.AddRange([current[left[(k + n - 1) % n]], current[left[k]], current[left[(k + 1) % n]]]);
-            left.RemoveAt(k);
+            int n = left.Count, forced = part.Forced([.. left]);
+            all.AddRange([current[left[(forced + n - 1) % n]], current[left[forced]], current[left[(forced + 1) % n]]]);
+            left.RemoveAt(forced);
             if (!anticlockwise)
                 left.Reverse();
-            current = [.. left.Select(i => current[i])];
+            int[] kept = new int[left.Count];
+            for (int k = 0; k < kept.Length; k++)
+                kept[k] = current[left[k]];
+            current = kept;
         }
         return [.. all];
     }
