@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace MapViewer;
 
 internal static partial class OutlineRepair
@@ -31,6 +33,7 @@ internal static partial class OutlineRepair
         private readonly EdgeGrid grid;
         private readonly List<int> near = [];
         private readonly List<(double Along, int Point)> found = [];
+        private readonly List<(int Point, int Sense, Direction Way)> passes = [];
         private readonly int corners;
         private readonly (double X, double Y) step;
         private readonly int mostCrossings;
@@ -46,8 +49,8 @@ internal static partial class OutlineRepair
             List<int> places = new(outline.Length);
             for (int i = 0; i < outline.Length; i++)
             {
-                placeOf.TryAdd(outline[i], i);
-                places.Add(placeOf[outline[i]]);
+                ref int first = ref CollectionsMarshal.GetValueRefOrAddDefault(placeOf, outline[i], out bool seen);
+                places.Add(seen ? first : first = i);
                 parent.Add(i);
                 members.Add(null);
                 edgesOf.Add(null);
@@ -264,8 +267,10 @@ internal static partial class OutlineRepair
             v = Find(v);
             if (edgesOf[v] is { } known)
                 return (v, known);
+            // Passing the same point again finds no edge that is not listed.
             List<int> edges = [];
-            for (int count = -1; count != Through(v, edges) + Passing(v, edges);)
+            int passed = -1;
+            for (int count = -1; count != Through(v, edges) + (v == passed ? 0 : Passing(passed = v, edges));)
             {
                 count = edges.Count;
                 for (int e = 0; e < count; e++)
@@ -280,7 +285,7 @@ internal static partial class OutlineRepair
         private List<(int Point, Direction Way, int Sense)> Passes(int v, List<int> edges)
         {
             // Each pass of the ring through v, the way it comes and the way it goes on.
-            List<(int Point, int Sense, Direction Way)> passes = [];
+            passes.Clear();
             foreach (int edge in edges)
             {
                 (double Along, int Point)[] along = CutsOf(edge);
@@ -375,14 +380,14 @@ internal static partial class OutlineRepair
         private int Passing(int v, List<int> edges)
         {
             Vector2 point = Points[v];
+            double hair = grid.Hair(point);
             foreach (int edge in grid.At(point))
             {
                 if (edges.Contains(edge))
                     continue;
                 Vector2 a = Points[ring[edge]], b = Points[ring[(edge + 1) % ring.Length]];
-                double hair = grid.Hair(point), length = Vector2.Distance(a, b);
                 Vector2 low = Vector2.Min(a, b) - new Vector2((float)hair), high = Vector2.Max(a, b) + new Vector2((float)hair);
-                if (Vector2.Clamp(point, low, high) == point && Math.Abs(Side(a, b, point)) <= hair * length)
+                if (Vector2.Clamp(point, low, high) == point && Math.Abs(Side(a, b, point)) <= hair * Vector2.Distance(a, b))
                     edges.Add(edge);
             }
             return 0;
