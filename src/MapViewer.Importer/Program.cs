@@ -1,0 +1,122 @@
+using System.Runtime;
+using System.Runtime.InteropServices;
+using System.Text;
+using MapViewer.Importer;
+
+// The importer's side: one request after another on standard input, each answered on standard output, until the viewer
+// closes the stream or ends the process. Standard error is the viewer's to drop.
+Stream input = Console.OpenStandardInput(), output = Console.OpenStandardOutput();
+if (args is [var viewer] && int.TryParse(viewer, out int viewerId))
+    Importer.EndWith(viewerId);
+bool testFaults = Environment.GetEnvironmentVariable(Importer.TestFaultsVariable) == "1";
+while (ImportWire.ReadRequest(input) is var (data, stack, memoryCap))
+{
+    using (MemoryGuard.Start(memoryCap))
+    {
+        if (testFaults)
+            Importer.ActOnTestFault(data);
+
+        (ImportedModel? model, string? refusal) = FbxImport.Read(data, stack);
+        if (model is not null)
+            ImportWire.WriteModel(output, model);
+        else if (refusal is not null)
+            ImportWire.WriteRefusal(output, refusal);
+        else
+            ImportWire.WriteUnreadable(output);
+    }
+    Importer.GiveBackMemory();
+    output.WriteByte(ImportWire.Ready);
+    output.Flush();
+}
+
+internal static partial class Importer
+{
+    /// <summary>Set to 1 by the tests only: a file then says, in a comment, what the importer is to do wrong.</summary>
+    public const string TestFaultsVariable = "MAPVIEWER_IMPORTER_TEST_FAULTS";
+
+    private static ReadOnlySpan<byte> Marker => "; importer-test: "u8;
+
+    /// <summary>Crashes, hangs, swamps, or waits until a file exists, as a comment in the data asks.</summary>
+    public static void ActOnTestFault(byte[] data)
+    {
+        int at = data.AsSpan().IndexOf(Marker);
+        if (at < 0)
+            return;
+
+        ReadOnlySpan<byte> rest = data.AsSpan(at + Marker.Length);
+        int end = rest.IndexOfAny("\r\n"u8);
+        string[] words = Encoding.UTF8.GetString(end < 0 ? rest : rest[..end]).Split(' ', 2);
+        switch (words[0])
+        {
+            case "crash":
+                Environment.FailFast("a crash that the tests asked for");
+                break;
+            case "hang":
+                Thread.Sleep(Timeout.Infinite);
+                break;
+            case "swamp":
+                var held = new List<byte[]>();
+                while (true)
+                {
+                    var block = GC.AllocateUninitializedArray<byte>(8 << 20);
+                    Array.Fill(block, (byte)1);
+                    held.Add(block);
+                }
+            case "hold" when words.Length > 1:
+                while (!File.Exists(words[1]))
+                    Thread.Sleep(10);
+                break;
+        }
+    }
+
+    /// <summary>Ends the importer once the viewer has ended, even while it is still reading a file.</summary>
+    public static void EndWith(int viewerId) => new Thread(() =>
+    {
+        while (true)
+        {
+            try
+            {
+                using var viewer = System.Diagnostics.Process.GetProcessById(viewerId);
+                if (viewer.HasExited)
+                    break;
+            }
+            catch (ArgumentException)
+            {
+                break;
+            }
+            Thread.Sleep(500);
+        }
+        Environment.Exit(0);
+    })
+    { IsBackground = true, Name = "viewer watch" }.Start();
+
+    /// <summary>Hands the memory of the last import back to the system, so that an idle importer holds little.</summary>
+    public static void GiveBackMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (OperatingSystem.IsLinux())
+            _ = MallocTrim(0);
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+}
+
+/// <summary>Ends the importer when it holds more than it may, as soon as it can tell.</summary>
+internal sealed class MemoryGuard : IDisposable
+{
+    private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(5);
+
+    private readonly Timer timer;
+
+    private MemoryGuard(long cap) => timer = new Timer(_ =>
+    {
+        if (Environment.WorkingSet > cap)
+            Environment.Exit(ImportWire.OutOfMemoryExit);
+    }, null, TimeSpan.Zero, Interval);
+
+    public static MemoryGuard Start(long cap) => new(cap);
+
+    public void Dispose() => timer.Dispose();
+}
