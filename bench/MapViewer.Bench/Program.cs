@@ -7,6 +7,12 @@ if (args is ["--outlines"])
     return 0;
 }
 
+if (args is ["--model-bounds", .. var dump])
+{
+    ModelBounds.Run(dump is [var folder] ? folder : null);
+    return 0;
+}
+
 if (args is ["--model-check"])
 {
     ModelBench.RunCheck();

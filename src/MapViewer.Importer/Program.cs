@@ -34,6 +34,8 @@ internal static partial class Importer
     /// <summary>Set to 1 by the tests only: a file then says, in a comment, what the importer is to do wrong.</summary>
     public const string TestFaultsVariable = "MAPVIEWER_IMPORTER_TEST_FAULTS";
 
+    private const long SmallWorkingSet = 64L << 20;
+
     private static ReadOnlySpan<byte> Marker => "; importer-test: "u8;
 
     /// <summary>Crashes, hangs, swamps, or waits until a file exists, as a comment in the data asks.</summary>
@@ -93,6 +95,10 @@ internal static partial class Importer
     /// <summary>Hands the memory of the last import back to the system, so that an idle importer holds little.</summary>
     public static void GiveBackMemory()
     {
+        // A small file leaves little behind, and the next one should not wait for a collection.
+        if (Environment.WorkingSet < SmallWorkingSet)
+            return;
+
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (OperatingSystem.IsLinux())
