@@ -148,6 +148,9 @@ public sealed partial class World
         frameStart = now;
         Input.BeginFrame();
         Scheduler.RunWaitingCalls();
+
+        // What moves the picture then is mostly the camera, which the components that follow it would have noted.
+        needsDrawing = true;
         if (DrawIfChanged())
             Display?.Present();
     }

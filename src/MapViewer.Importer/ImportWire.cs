@@ -50,20 +50,28 @@ public static class ImportWire
     /// <summary>A number as the viewer's messages write it.</summary>
     public static string Count(long value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// Set to 1 by the tests only, in the viewer's environment: a file may then say, in a comment, what the importer is to
+    /// do wrong.
+    /// </summary>
+    public const string TestFaultsVariable = "MAPVIEWER_IMPORTER_TEST_FAULTS";
+
     /// <param name="stack">The bytes of stack that the importer's walk of the file may need.</param>
     /// <param name="memoryCap">The bytes that the importer may hold while it reads the file.</param>
-    public static void WriteRequest(Stream to, ReadOnlySpan<byte> data, long stack, long memoryCap)
+    /// <param name="testFaults">Whether the file may ask for a fault.</param>
+    public static void WriteRequest(Stream to, ReadOnlySpan<byte> data, long stack, long memoryCap, bool testFaults)
     {
         using var writer = new BinaryWriter(to, Encoding.UTF8, leaveOpen: true);
         writer.Write(stack);
         writer.Write(memoryCap);
+        writer.Write(testFaults);
         writer.Write(data.Length);
         writer.Write(data);
         writer.Flush();
     }
 
     /// <summary>The next request; null at the end of the stream.</summary>
-    public static (byte[] Data, long Stack, long MemoryCap)? ReadRequest(Stream from)
+    public static (byte[] Data, long Stack, long MemoryCap, bool TestFaults)? ReadRequest(Stream from)
     {
         using var reader = new BinaryReader(from, Encoding.UTF8, leaveOpen: true);
         long stack;
@@ -76,8 +84,9 @@ public static class ImportWire
             return null;
         }
         long memoryCap = reader.ReadInt64();
+        bool testFaults = reader.ReadBoolean();
         byte[] data = reader.ReadBytes(reader.ReadInt32());
-        return (data, stack, memoryCap);
+        return (data, stack, memoryCap, testFaults);
     }
 
     public static void WriteUnreadable(Stream to) => Write(to, writer => writer.Write((byte)ImportOutcome.Unreadable));

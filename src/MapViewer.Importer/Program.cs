@@ -8,8 +8,7 @@ using MapViewer.Importer;
 Stream input = Console.OpenStandardInput(), output = Console.OpenStandardOutput();
 if (args is [var viewer] && int.TryParse(viewer, out int viewerId))
     Importer.EndWith(viewerId);
-bool testFaults = Environment.GetEnvironmentVariable(Importer.TestFaultsVariable) == "1";
-while (ImportWire.ReadRequest(input) is var (data, stack, memoryCap))
+while (ImportWire.ReadRequest(input) is var (data, stack, memoryCap, testFaults))
 {
     using (MemoryGuard.Start(memoryCap))
     {
@@ -31,9 +30,6 @@ while (ImportWire.ReadRequest(input) is var (data, stack, memoryCap))
 
 internal static partial class Importer
 {
-    /// <summary>Set to 1 by the tests only: a file then says, in a comment, what the importer is to do wrong.</summary>
-    public const string TestFaultsVariable = "MAPVIEWER_IMPORTER_TEST_FAULTS";
-
     private const long SmallWorkingSet = 64L << 20;
 
     private static ReadOnlySpan<byte> Marker => "; importer-test: "u8;

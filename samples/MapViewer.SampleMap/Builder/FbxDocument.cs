@@ -121,14 +121,14 @@ public sealed class FbxDocument
         return document;
     }
 
-    /// <summary>So many polygons of so many corners each, around circles on the ground, as one mesh.</summary>
+    /// <summary>So many polygons of so many corners each, stars on the ground whose corners go in and out, as one mesh.</summary>
     public static FbxDocument Rings(int polygons, int corners, bool packed = false)
     {
         var document = new FbxDocument();
         double[] points = [.. Enumerable.Range(0, polygons * corners).SelectMany(i =>
         {
-            double angle = 2 * Math.PI * (i % corners) / corners;
-            return new[] { Math.Cos(angle), i / corners * 0.01, Math.Sin(angle) };
+            double angle = 2 * Math.PI * (i % corners) / corners, radius = i % 2 == 0 ? 1 : 0.5;
+            return new[] { radius * Math.Cos(angle), i / corners * 0.01, radius * Math.Sin(angle) };
         })];
         int[][] rings = [.. Enumerable.Range(0, polygons).Select(p => Enumerable.Range(p * corners, corners).ToArray())];
         long node = document.AddModel("rings");

@@ -88,7 +88,7 @@ internal sealed class ModelImporter : IDisposable
         {
             Task<(ImportedModel?, string?)> answer = Task.Run(() =>
             {
-                ImportWire.WriteRequest(importer.process.StandardInput.BaseStream, data, stack, cap);
+                ImportWire.WriteRequest(importer.process.StandardInput.BaseStream, data, stack, cap, TestFaults);
                 return ImportWire.ReadAnswer(importer.answers);
             }, CancellationToken.None);
             string? fault = importer.Watch(answer, clock, bound, cap, cancel);
@@ -153,6 +153,8 @@ internal sealed class ModelImporter : IDisposable
         }
     }
 
+    private static bool TestFaults => Environment.GetEnvironmentVariable(ImportWire.TestFaultsVariable) == "1";
+
     private static ModelImporter Start()
     {
         string folder = AppContext.BaseDirectory;
@@ -180,7 +182,7 @@ internal sealed class ModelImporter : IDisposable
     /// <summary>Waits for the answer; what went wrong, after the importer is ended, or null.</summary>
     private string? Watch(Task answer, Stopwatch clock, TimeSpan bound, long cap, CancellationToken cancel)
     {
-        while (!answer.Wait(WatchInterval, CancellationToken.None))
+        while (!((IAsyncResult)answer).AsyncWaitHandle.WaitOne(WatchInterval))
         {
             if (clock.Elapsed > bound)
                 return End($"it took longer than {Seconds(bound)} to import, the bound for a file of its size");

@@ -1,0 +1,170 @@
+using MapViewer.Importer;
+using MapViewer.SampleMap;
+
+namespace MapViewer.Tests;
+
+/// <summary>
+/// What the importer process does wrong, and what it costs the viewer: a line, never the viewer, with the window live
+/// and the host's commands kept in order.
+/// </summary>
+public sealed class ImporterFaultTests : HostedTest
+{
+    static ImporterFaultTests() => Environment.SetEnvironmentVariable(ImportWire.TestFaultsVariable, "1");
+
+    public static TheoryData<string, string> Faults => new()
+    {
+        { "crash", "its importer ended with exit code " },
+        { "hang", "it took longer than 5 s to import, the bound for a file of its size" },
+        { "swamp", "its importer needed more than 768 MiB, the cap for a file of its size" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_fault_of_the_importer_refuses_the_model_wherever_a_model_goes_and_the_viewer_goes_on(string fault, string reason)
+    {
+        byte[] file = FbxDocument.Chain(1).ToText(comment: $"importer-test: {fault}");
+        PlaceEverywhere(file);
+
+        Assert.Empty(Load("F1"));
+        Assert.Empty(Load("F2"));
+        Assert.Equal([Loaded], Load("F3"));
+        Host.Send("create3dObject", "bad", "bad.fbx", 1);
+        Host.Send("create3dObject", "again", "bad.fbx", 1);
+
+        Assert.Equal("F3", Ask("getCurrentMapId").Text(0));
+        Assert.False(Objects.ContainsKey("again"));
+        string[] files = ["Themes/Theme01/Resource/bad.fbx", "Scenes/Resource/bad.fbx", "bad-ground.fbx", "Common/Resource/bad.fbx"];
+        Assert.All(files, file => Assert.Contains(Host.Errors, line => line.StartsWith("error: ", StringComparison.Ordinal)
+            && line.Contains($"{file}\" is refused: {reason}", StringComparison.Ordinal)));
+
+        // The reason is kept: the second object costs another line and no other import.
+        Assert.Equal(2, Host.Errors.Count(line => line.Contains("Common/Resource/bad.fbx", StringComparison.Ordinal)));
+    }
+
+    /// <summary>The shapes that hold the importer for long or draw too much, each given up within its bound.</summary>
+    public static TheoryData<string, bool, string> Shapes => new()
+    {
+        { "a material for each of 20,000 triangles", true, "it took longer than " },
+        { "a material for each of 40,000 triangles", false, "it took longer than " },
+        { "100,000 triangles under 1,000 nodes", true, "it draws 100,000,000 triangles, each mesh counted for each node that uses it, more than 4,000,000" },
+        { "5,000 triangles under 1,000 nodes", false, "it draws 5,000,000 triangles, each mesh counted for each node that uses it, more than 4,000,000" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_file_that_holds_the_importer_or_draws_too_much_is_refused_and_nothing_of_it_is_drawn(
+        string shape, bool binary, string reason)
+    {
+        FbxDocument document = shape switch
+        {
+            "a material for each of 20,000 triangles" => FbxDocument.Strip(20_000, packed: true, materialEach: true),
+            "a material for each of 40,000 triangles" => FbxDocument.Strip(40_000, materialEach: true),
+            "100,000 triangles under 1,000 nodes" => FbxDocument.Strip(100_000, nodes: 1_000, packed: true),
+            "5,000 triangles under 1,000 nodes" => FbxDocument.Strip(5_000, nodes: 1_000),
+            _ => throw new ArgumentException(shape),
+        };
+        Map.AddFile(MapProject.ResourceFolder + "shape.fbx", binary ? document.ToBinary() : document.ToText());
+        Open("F1");
+        int renderers = Host.World.FindAll<MeshRenderer>().Count;
+
+        Host.Send("create3dObject", "shape", "shape.fbx", 1);
+
+        Assert.Contains(Host.Errors, line => line.StartsWith("error: create3dObject: ", StringComparison.Ordinal)
+            && line.Contains($"shape.fbx\" is refused: {reason}", StringComparison.Ordinal));
+        Assert.Equal(renderers, Host.World.FindAll<MeshRenderer>().Count);
+        Assert.Equal("F1", Ask("getCurrentMapId").Text(0));
+    }
+
+    [Theory]
+    [InlineData(Platform.WindowsPlayer)]
+    [InlineData(Platform.Android)]
+    public void Commands_sent_during_a_slow_import_come_after_it_in_order_while_frames_are_drawn_and_a_drag_pans(
+        Platform platform)
+    {
+        using var viewer = new TestViewer(platform);
+        string release = viewer.Folder.Path + "release";
+        var map = new MapProject();
+        map.AddScene("F1").AddUnderlay("ground").Sized(100, 1, 100);
+        map.AddFile(MapProject.ResourceFolder + "slow.fbx", FbxDocument.Chain(1).ToText(comment: $"importer-test: hold {release}"));
+        map.AddFile(MapProject.ResourceFolder + "quick.fbx", FbxDocument.Chain(1).ToText());
+        viewer.Open(map, "F1");
+        viewer.TakeEvents();
+        Vector3 camera = ZPTouchControl.Instance.GetRealCameraPos();
+
+        int waitingFrames = 0, drawnBefore = viewer.Display.FramesDrawn;
+        Vector3? cameraDuring = null;
+        int answeredDuring = -1;
+        viewer.World.WaitingFrame += () =>
+        {
+            viewer.Clock.Advance(TestViewer.FrameSeconds);
+            if (++waitingFrames == 1)
+            {
+                viewer.Post("getCurrentMapId");
+                viewer.Post("create3dObject", "quick", "quick.fbx", 1);
+                viewer.Post("getCameraState");
+            }
+
+            // A finger drags the ground towards the bottom of the window.
+            Vector2 point = new(320, 240 - 8 * Math.Min(waitingFrames, 12));
+            if (waitingFrames <= 13)
+                viewer.World.Input.SetTouch(1, waitingFrames switch { 1 => TouchPhase.Began, 13 => TouchPhase.Ended, _ => TouchPhase.Moved }, point);
+            if (waitingFrames == 30)
+            {
+                cameraDuring = ZPTouchControl.Instance.GetRealCameraPos();
+                answeredDuring = Answers(viewer.TakeEvents()).Length;
+                File.WriteAllText(release, "");
+            }
+        };
+        viewer.Send("create3dObject", "slow", "slow.fbx", 1);
+        viewer.Frames(10);
+
+        Assert.True(waitingFrames >= 30, $"{waitingFrames} frames ran while the model was read.");
+        Assert.True(viewer.Display.FramesDrawn - drawnBefore >= 20, "The frames during the import drew nothing.");
+        Assert.NotEqual(camera, cameraDuring);
+        Assert.Equal(0, answeredDuring);
+        Assert.Equal(["getCurrentMapId", "getCameraState"], Answers(viewer.TakeEvents()));
+        Assert.True(Objects.ContainsKey("slow"));
+        Assert.True(Objects.ContainsKey("quick"));
+        Assert.Empty(viewer.Errors);
+    }
+
+    // The touches of the drag are told as they happen; the commands' answers wait.
+    private static string[] Answers(HostCall[] events) =>
+        [.. events.Select(call => call.Name.Replace("callback_", "", StringComparison.Ordinal)).Where(name => name.StartsWith("get", StringComparison.Ordinal))];
+
+    [Fact]
+    public void A_text_file_that_begins_with_a_byte_order_mark_reads_as_the_same_file_without_it()
+    {
+        byte[] text = FbxDocument.Chain(3, color: "FF0000").ToText();
+        Map.AddFile(MapProject.ResourceFolder + "plain.fbx", text).AddFile(MapProject.ResourceFolder + "marked.fbx", [0xEF, 0xBB, 0xBF, .. text]);
+        Open("F1");
+
+        Host.Do("create3dObject", "plain", "plain.fbx", 1);
+        Host.Do("create3dObject", "marked", "marked.fbx", 1);
+
+        Assert.Equal(Tree(Objects["plain"].Owner)[1..], Tree(Objects["marked"].Owner)[1..]);
+        Assert.Equal(5, Tree(Objects["marked"].Owner).Length);
+
+        static string[] Tree(SceneObject top)
+        {
+            var parts = new List<string>();
+            for (SceneObject? node = top.GetChild(0); node is not null; node = node.NextInTree(top.GetChild(0)))
+                parts.Add($"{node.Name} {node.LocalPosition} {node.LocalScale}");
+            return [.. parts];
+        }
+    }
+
+    private static IReadOnlyDictionary<string, QV3DObject> Objects => QVSceneManager.Instance.m_h3DObjectSystem.m_Dict;
+
+    private void PlaceEverywhere(byte[] file)
+    {
+        Map.AddFile(MapProject.ModelFolder + "bad.fbx", file).AddFile(MapProject.ModelFolder + "bad-ground.fbx", file)
+            .AddFile(MapProject.ResourceFolder + "bad.fbx", file);
+        Map.Theme.AddResource("bad.fbx", file).AddPoiTemplate("bad", model: null);
+        F1.AddPoi("kiosk").FromTheme("bad");
+        F1.AddModelFacility("tower", "bad");
+        F2.AddModelUnderlay("mound", "bad-ground");
+        Map.AddScene("F3");
+        Name(Map);
+    }
+}
