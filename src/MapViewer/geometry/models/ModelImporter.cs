@@ -70,13 +70,20 @@ internal sealed class ModelImporter : IDisposable
 
     private static (ImportedModel?, string?) Run(byte[] data, long stack, CancellationToken cancel)
     {
-        var clock = Stopwatch.StartNew();
         TimeSpan bound = TimeFor(data.Length);
         long cap = MemoryFor(data.Length);
-        ModelImporter importer;
+        ModelImporter? importer = TakeIdle();
+        if (importer?.process.HasExited == true)
+        {
+            importer.Dispose();
+            importer = null;
+        }
+
+        // The bound counts from here, the start of a new importer included.
+        var clock = Stopwatch.StartNew();
         try
         {
-            importer = TakeIdle() ?? Start();
+            importer ??= Start();
         }
         catch (Exception cause) when (cause is Win32Exception or IOException or InvalidOperationException)
         {
@@ -107,22 +114,21 @@ internal sealed class ModelImporter : IDisposable
         }
     }
 
-    /// <summary>An idle importer that is ready for the next file; null when there is none.</summary>
+    /// <summary>
+    /// An idle importer that is ready for the next file; null when there is none. One that is still giving back the memory
+    /// of its last file is left to it.
+    /// </summary>
     private static ModelImporter? TakeIdle()
     {
-        while (true)
+        lock (idle)
         {
-            ModelImporter? importer;
-            lock (idle)
-            {
-                if (idle.Count == 0)
-                    return null;
-                importer = idle[^1];
-                idle.RemoveAt(idle.Count - 1);
-            }
-            if (importer.settled.Wait(TimeSpan.FromSeconds(5)) && importer.settled.Result && !importer.process.HasExited)
-                return importer;
-            importer.Dispose();
+            int ready = idle.FindIndex(importer => importer.settled is { IsCompletedSuccessfully: true, Result: true });
+            if (ready < 0)
+                return null;
+
+            ModelImporter importer = idle[ready];
+            idle.RemoveAt(ready);
+            return importer;
         }
     }
 
