@@ -18,10 +18,16 @@ internal static unsafe class FbxImport
     // Assimp's own nodes for the steps of a transform, such as a pivot, lie between a node and its parent.
     private const string AuxiliaryNode = "_$AssimpFbx$_";
 
+    /// <summary>The stack of the thread that reads files; one that needs more is read on a thread of its own.</summary>
+    public const long OwnStack = 64 << 20;
+
     /// <summary>The model, null when Assimp finds no scene, or the reason why it is refused.</summary>
     /// <param name="stack">The stack that Assimp's recursion needs for the file, which is only reserved.</param>
     public static (ImportedModel? Model, string? Refusal) Read(byte[] data, long stack)
     {
+        if (stack <= OwnStack)
+            return ReadNative(data);
+
         (ImportedModel? Model, string? Refusal) read = default;
         ExceptionDispatchInfo? fault = null;
         var reader = new Thread(

@@ -38,8 +38,9 @@ public static class ImportWire
     /// <summary>The exit code of an importer that ended itself because it needed more memory than it was allowed.</summary>
     public const int OutOfMemoryExit = 87;
 
-    /// <summary>The byte that follows each answer once the importer has given back the memory that it used for it.</summary>
-    public const byte Ready = 0x52;
+    // The byte that follows each answer once the importer has given back the memory that it used for it, and then the
+    // bytes that it holds.
+    private const byte Ready = 0x52;
 
     /// <summary>The deepest tree of the file's own nodes that is read: the file's root is at depth 1.</summary>
     public const int MaxDepth = 20_000;
@@ -87,6 +88,23 @@ public static class ImportWire
         bool testFaults = reader.ReadBoolean();
         byte[] data = reader.ReadBytes(reader.ReadInt32());
         return (data, stack, memoryCap, testFaults);
+    }
+
+    /// <summary>Says that the importer is ready for the next file, and how many bytes it holds meanwhile.</summary>
+    public static void WriteReady(Stream to, long held) => Write(to, writer =>
+    {
+        writer.Write(Ready);
+        writer.Write(held);
+    });
+
+    /// <summary>The bytes that the importer holds once it is ready for the next file.</summary>
+    /// <exception cref="EndOfStreamException">The importer ended first.</exception>
+    /// <exception cref="InvalidDataException">It answered something else.</exception>
+    public static long ReadReady(Stream from)
+    {
+        using var reader = new BinaryReader(from, Encoding.UTF8, leaveOpen: true);
+        return reader.ReadByte() == Ready ? reader.ReadInt64()
+            : throw new InvalidDataException("The importer said something else than that it is ready.");
     }
 
     public static void WriteUnreadable(Stream to) => Write(to, writer => writer.Write((byte)ImportOutcome.Unreadable));

@@ -8,25 +8,30 @@ using MapViewer.Importer;
 Stream input = Console.OpenStandardInput(), output = Console.OpenStandardOutput();
 if (args is [var viewer] && int.TryParse(viewer, out int viewerId))
     Importer.EndWith(viewerId);
-while (ImportWire.ReadRequest(input) is var (data, stack, memoryCap, testFaults))
-{
-    using (MemoryGuard.Start(memoryCap))
-    {
-        if (testFaults)
-            Importer.ActOnTestFault(data);
 
-        (ImportedModel? model, string? refusal) = FbxImport.Read(data, stack);
-        if (model is not null)
-            ImportWire.WriteModel(output, model);
-        else if (refusal is not null)
-            ImportWire.WriteRefusal(output, refusal);
-        else
-            ImportWire.WriteUnreadable(output);
+// Files are read on a thread whose stack is large enough for most, so that a file costs no thread of its own.
+var reader = new Thread(() =>
+{
+    while (ImportWire.ReadRequest(input) is var (data, stack, memoryCap, testFaults))
+    {
+        using (MemoryGuard.Start(memoryCap))
+        {
+            if (testFaults)
+                Importer.ActOnTestFault(data);
+
+            (ImportedModel? model, string? refusal) = FbxImport.Read(data, stack);
+            if (model is not null)
+                ImportWire.WriteModel(output, model);
+            else if (refusal is not null)
+                ImportWire.WriteRefusal(output, refusal);
+            else
+                ImportWire.WriteUnreadable(output);
+        }
+        ImportWire.WriteReady(output, Importer.GiveBackMemory());
     }
-    Importer.GiveBackMemory();
-    output.WriteByte(ImportWire.Ready);
-    output.Flush();
-}
+}, (int)FbxImport.OwnStack) { Name = "FBX import" };
+reader.Start();
+reader.Join();
 
 internal static partial class Importer
 {
@@ -88,17 +93,21 @@ internal static partial class Importer
     })
     { IsBackground = true, Name = "viewer watch" }.Start();
 
-    /// <summary>Hands the memory of the last import back to the system, so that an idle importer holds little.</summary>
-    public static void GiveBackMemory()
+    /// <summary>
+    /// Hands the memory of the last import back to the system, so that an idle importer holds little: the bytes that it
+    /// holds then.
+    /// </summary>
+    public static long GiveBackMemory()
     {
         // A small file leaves little behind, and the next one should not wait for a collection.
-        if (Environment.WorkingSet < SmallWorkingSet)
-            return;
+        if (Environment.WorkingSet is < SmallWorkingSet and var held)
+            return held;
 
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (OperatingSystem.IsLinux())
             _ = MallocTrim(0);
+        return Environment.WorkingSet;
     }
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]

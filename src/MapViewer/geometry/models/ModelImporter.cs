@@ -31,13 +31,21 @@ internal sealed class ModelImporter : IDisposable
     private const int MostIdle = 2;
 
     private static readonly TimeSpan WatchInterval = TimeSpan.FromMilliseconds(5);
+
+    // A new file waits this long for an importer that is still giving back the memory of its last file, which is
+    // quicker than starting another.
+    private static readonly TimeSpan SettleWait = TimeSpan.FromMilliseconds(250);
+
+    // The importers that are ready for the next file, the last used last, so that one of them is kept busy and warm.
     private static readonly List<ModelImporter> idle = [];
+    private static int settling;
 
     private readonly Process process;
     private readonly BufferedStream answers;
 
-    // Whether the importer has given back the memory of its last file and holds little enough to read the next.
-    private Task<bool> settled = Task.FromResult(true);
+    // The watch of the present file, which its timer names, and what it ended the importer for; guarded by the importer.
+    private object? watch;
+    private string? fault;
 
     private ModelImporter(Process process) =>
         (this.process, answers) = (process, new BufferedStream(process.StandardOutput.BaseStream, 1 << 16));
@@ -52,8 +60,24 @@ internal sealed class ModelImporter : IDisposable
     /// Reads the file in an importer: its model; null when the importer finds no scene in it; or why it is refused,
     /// by the importer or for what the importer did.
     /// </summary>
-    public static Task<(ImportedModel? Model, string? Refusal)> Import(byte[] data, long stack, CancellationToken cancel) =>
-        Task.Factory.StartNew(() => Run(data, stack, cancel), cancel, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    public static Task<(ImportedModel? Model, string? Refusal)> Import(byte[] data, long stack, CancellationToken cancel)
+    {
+        // One thread of the pool talks to the importer and a timer watches it, so that an import starts no thread.
+        var answer = new TaskCompletionSource<(ImportedModel?, string?)>();
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                Run(data, stack, answer, cancel);
+            }
+            catch (Exception cause)
+            {
+                // The viewer waits for the answer, so that it must come, whatever went wrong.
+                answer.TrySetException(cause);
+            }
+        }, CancellationToken.None);
+        return answer.Task;
+    }
 
     public void Dispose()
     {
@@ -68,67 +92,71 @@ internal sealed class ModelImporter : IDisposable
         process.Dispose();
     }
 
-    private static (ImportedModel?, string?) Run(byte[] data, long stack, CancellationToken cancel)
+    private static void Run(
+        byte[] data, long stack, TaskCompletionSource<(ImportedModel?, string?)> answer, CancellationToken cancel)
     {
         TimeSpan bound = TimeFor(data.Length);
         long cap = MemoryFor(data.Length);
-        ModelImporter? importer = TakeIdle();
-        if (importer?.process.HasExited == true)
-        {
-            importer.Dispose();
-            importer = null;
-        }
 
         // The bound counts from here, the start of a new importer included.
         var clock = Stopwatch.StartNew();
+        ModelImporter importer;
         try
         {
-            importer ??= Start();
+            importer = TakeIdle() ?? Start();
         }
         catch (Exception cause) when (cause is Win32Exception or IOException or InvalidOperationException)
         {
-            return (null, $"its importer could not be started: {cause.Message}");
+            answer.SetResult((null, $"its importer could not be started: {cause.Message}"));
+            return;
         }
 
-        bool keep = false;
+        object watch = new();
+        lock (importer)
+            importer.watch = watch;
+        using var timer = new Timer(_ => importer.Check(watch, clock, bound, cap, cancel), null, WatchInterval, WatchInterval);
+        (ImportedModel?, string?) read;
         try
         {
-            Task<(ImportedModel?, string?)> answer = Task.Run(() =>
-            {
-                ImportWire.WriteRequest(importer.process.StandardInput.BaseStream, data, stack, cap, TestFaults);
-                return ImportWire.ReadAnswer(importer.answers);
-            }, CancellationToken.None);
-            string? fault = importer.Watch(answer, clock, bound, cap, cancel);
-            if (fault is not null)
-                return (null, fault);
-
-            keep = true;
-            return answer.Result;
+            ImportWire.WriteRequest(importer.process.StandardInput.BaseStream, data, stack, cap, TestFaults);
+            read = ImportWire.ReadAnswer(importer.answers);
         }
-        finally
+        catch (Exception)
         {
-            if (keep)
-                importer.Settle();
-            else
-                importer.Dispose();
+            // The importer has ended, or is about to, or answered what cannot be read; its exit says which.
+            answer.SetResult((null, importer.Ended(cap)));
+            importer.Dispose();
+            return;
         }
+
+        // The answer is whole; the watch still ends an importer that takes too long to give back its memory. The next
+        // file waits for this one to settle rather than start another.
+        lock (idle)
+            settling++;
+        answer.SetResult(read);
+        importer.Settle();
     }
 
     /// <summary>
-    /// An idle importer that is ready for the next file; null when there is none. One that is still giving back the memory
-    /// of its last file is left to it.
+    /// The idle importer that was used last, once it is ready for the next file; null when there is none, nor one that
+    /// gives back the memory of its last file soon enough.
     /// </summary>
     private static ModelImporter? TakeIdle()
     {
+        var waited = Stopwatch.StartNew();
         lock (idle)
         {
-            int ready = idle.FindIndex(importer => importer.settled is { IsCompletedSuccessfully: true, Result: true });
-            if (ready < 0)
-                return null;
-
-            ModelImporter importer = idle[ready];
-            idle.RemoveAt(ready);
-            return importer;
+            while (idle.Count == 0 && settling > 0 && waited.Elapsed < SettleWait)
+                Monitor.Wait(idle, SettleWait - waited.Elapsed);
+            while (idle.Count > 0)
+            {
+                ModelImporter importer = idle[^1];
+                idle.RemoveAt(idle.Count - 1);
+                if (!importer.process.HasExited)
+                    return importer;
+                importer.Dispose();
+            }
+            return null;
         }
     }
 
@@ -138,25 +166,31 @@ internal sealed class ModelImporter : IDisposable
     /// </summary>
     private void Settle()
     {
+        bool ready;
+        try
+        {
+            // What it says that it holds is what its watch would read, at a fraction of the cost.
+            ready = ImportWire.ReadReady(answers) <= IdleMemory;
+        }
+        catch (Exception broken) when (broken is IOException or InvalidDataException or ObjectDisposedException)
+        {
+            ready = false;
+        }
+        lock (this)
+        {
+            watch = null;
+            ready &= fault is null;
+        }
         lock (idle)
         {
-            if (idle.Count >= MostIdle)
-            {
-                Dispose();
-                return;
-            }
-            settled = Task.Run(() =>
-            {
-                if (answers.ReadByte() == ImportWire.Ready && HoldsLittle())
-                    return true;
-
-                lock (idle)
-                    idle.Remove(this);
-                Dispose();
-                return false;
-            });
-            idle.Add(this);
+            settling--;
+            ready &= idle.Count < MostIdle;
+            if (ready)
+                idle.Add(this);
+            Monitor.PulseAll(idle);
         }
+        if (!ready)
+            Dispose();
     }
 
     private static bool TestFaults => Environment.GetEnvironmentVariable(ImportWire.TestFaultsVariable) == "1";
@@ -185,41 +219,54 @@ internal sealed class ModelImporter : IDisposable
         : Environment.ProcessPath is { } own && Path.GetFileNameWithoutExtension(own) == "dotnet" ? own
         : "dotnet";
 
-    /// <summary>Waits for the answer; what went wrong, after the importer is ended, or null.</summary>
-    private string? Watch(Task answer, Stopwatch clock, TimeSpan bound, long cap, CancellationToken cancel)
+    /// <summary>Ends the importer when the file has taken too long or too much, or the viewer is closing.</summary>
+    private void Check(object of, Stopwatch clock, TimeSpan bound, long cap, CancellationToken cancel)
     {
-        while (!((IAsyncResult)answer).AsyncWaitHandle.WaitOne(WatchInterval))
+        lock (this)
         {
-            if (clock.Elapsed > bound)
-                return End($"it took longer than {Seconds(bound)} to import, the bound for a file of its size");
-            if (MemoryHeld() > cap)
-                return End(NeededMore(cap));
-            if (cancel.IsCancellationRequested)
-                return End("the viewer is closing");
-        }
-        if (!answer.IsFaulted)
-            return null;
+            if (watch != of || fault is not null)
+                return;
 
-        // The answer broke off: the importer has ended, or is about to.
+            if (clock.Elapsed > bound)
+                fault = $"it took longer than {Seconds(bound)} to import, the bound for a file of its size";
+            else if (cancel.IsCancellationRequested)
+                fault = "the viewer is closing";
+            else if (MemoryHeld() > cap)
+                fault = NeededMore(cap);
+            if (fault is not null)
+                End();
+        }
+    }
+
+    /// <summary>What went wrong with an importer whose answer broke off.</summary>
+    private string Ended(long cap)
+    {
+        lock (this)
+        {
+            watch = null;
+            if (fault is not null)
+                return fault;
+        }
         process.WaitForExit(TimeSpan.FromSeconds(1));
         if (!process.HasExited)
-            return End("its importer answered what cannot be read");
+        {
+            End();
+            return "its importer answered what cannot be read";
+        }
         return process.ExitCode == ImportWire.OutOfMemoryExit ? NeededMore(cap)
             : $"its importer ended with exit code {process.ExitCode} before it answered";
     }
 
-    private string End(string fault)
+    private void End()
     {
         try
         {
             process.Kill(entireProcessTree: true);
-            process.WaitForExit();
         }
         catch (InvalidOperationException)
         {
             // It has ended already.
         }
-        return fault;
     }
 
     private long MemoryHeld()
@@ -234,8 +281,6 @@ internal sealed class ModelImporter : IDisposable
             return 0;
         }
     }
-
-    private bool HoldsLittle() => !process.HasExited && MemoryHeld() <= IdleMemory;
 
     private static string NeededMore(long cap) =>
         $"its importer needed more than {ImportWire.Count(cap >> 20)} MiB, the cap for a file of its size";
