@@ -29,7 +29,8 @@ var reader = new Thread(() =>
         }
         ImportWire.WriteReady(output, Importer.GiveBackMemory());
     }
-}, (int)FbxImport.OwnStack) { Name = "FBX import" };
+}, (int)FbxImport.OwnStack)
+{ Name = "FBX import" };
 reader.Start();
 reader.Join();
 
