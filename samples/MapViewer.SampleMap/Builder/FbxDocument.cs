@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using System.IO.Compression;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace MapViewer.SampleMap;
@@ -79,9 +80,17 @@ public sealed class FbxDocument
     /// material index for each polygon; its arrays packed if asked. It is drawn once for each node that it is linked to.
     /// </summary>
     public long AddMesh(double[] points, int[][] polygons, bool packed = false, int[]? materialOfPolygon = null,
+        string color = "FFFFFF") => AddMesh(
+            points,
+            [.. polygons.SelectMany(polygon => polygon.Select((corner, i) => i == polygon.Length - 1 ? -corner - 1 : corner))],
+            packed,
+            materialOfPolygon,
+            color);
+
+    /// <summary>Adds a mesh of corners as the file holds them: the last corner of each polygon is written as -1 - corner.</summary>
+    public long AddMesh(double[] points, int[] corners, bool packed = false, int[]? materialOfPolygon = null,
         string color = "FFFFFF")
     {
-        int[] corners = [.. polygons.SelectMany(polygon => polygon.Select((corner, i) => i == polygon.Length - 1 ? -corner - 1 : corner))];
         long geometry = ++lastId, material = ++lastId;
         objects.Add(new Record("Geometry", geometry, new ObjectName("Geometry", "mesh"), "Mesh").With(
             new Record("Vertices", packed ? Packed(points) : points),
@@ -136,13 +145,31 @@ public sealed class FbxDocument
         return document;
     }
 
+    /// <summary>
+    /// So many triangles over so few points round a circle, one mesh whose corners are packed at about 62 to 1, within
+    /// every bound of the structure check.
+    /// </summary>
+    public static FbxDocument Fan(int triangles, int points)
+    {
+        var document = new FbxDocument();
+        double[] circle = [.. Enumerable.Range(0, points).SelectMany(i =>
+            new[] { Math.Cos(2 * Math.PI * i / points), 0, Math.Sin(2 * Math.PI * i / points) })];
+        var corners = new int[3L * triangles];
+        for (int i = 0; i < triangles; i++)
+            (corners[3 * i], corners[3 * i + 1], corners[3 * i + 2]) = (i % points, (7 * i + 1) % points, -((13 * i + 2) % points) - 1);
+        long node = document.AddModel("fan");
+        document.Link(node, Root).UseMesh(document.AddMesh(circle, corners, packed: true), node);
+        return document;
+    }
+
+    // The file's numbers are little-endian, as this machine's are.
     private static PackedArray Packed(double[] values) =>
-        new((uint)values.Length, Pack([.. values.SelectMany(BitConverter.GetBytes)]), 'd');
+        new((uint)values.Length, Pack(MemoryMarshal.AsBytes(values.AsSpan())), 'd');
 
     private static PackedArray Packed(int[] values) =>
-        new((uint)values.Length, Pack([.. values.SelectMany(BitConverter.GetBytes)]), 'i');
+        new((uint)values.Length, Pack(MemoryMarshal.AsBytes(values.AsSpan())), 'i');
 
-    private static byte[] Pack(byte[] bytes)
+    private static byte[] Pack(ReadOnlySpan<byte> bytes)
     {
         using var packed = new MemoryStream();
         using (var zlib = new ZLibStream(packed, CompressionLevel.Optimal))
