@@ -40,7 +40,10 @@ internal static partial class Importer
 
     private static ReadOnlySpan<byte> Marker => "; importer-test: "u8;
 
-    /// <summary>Crashes, hangs, swamps, or waits until a file exists, as a comment in the data asks.</summary>
+    /// <summary>
+    /// Crashes, hangs, swamps, or waits until a file exists, as a comment in the data asks; while it waits, the file's
+    /// name followed by ".held" exists.
+    /// </summary>
     public static void ActOnTestFault(byte[] data)
     {
         int at = data.AsSpan().IndexOf(Marker);
@@ -67,6 +70,8 @@ internal static partial class Importer
                     held.Add(block);
                 }
             case "hold" when words.Length > 1:
+                // Says that it holds, so that a test acts meanwhile and knows that it does.
+                File.WriteAllText(words[1] + ".held", "");
                 while (!File.Exists(words[1]))
                     Thread.Sleep(10);
                 break;
