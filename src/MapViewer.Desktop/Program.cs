@@ -73,6 +73,7 @@ internal static class Program
             StartInBackground(() => MessageReader.Pump(new StreamReader(StandardStream.Input(), Utf8), world));
         window.PollEvents(world);
         Viewer.Start(world);
+        Viewer.StartImporter();
         world.Run(() =>
         {
             window.PollEvents(world);

@@ -12,6 +12,8 @@ if (args is [var viewer] && int.TryParse(viewer, out int viewerId))
 // Files are read on a thread whose stack is large enough for most, so that a file costs no thread of its own.
 var reader = new Thread(() =>
 {
+    // The first file would otherwise wait for the library to load and its code to run for the first time.
+    _ = FbxImport.Read("; FBX 7.4.0 project file\n"u8.ToArray(), 0);
     while (ImportWire.ReadRequest(input) is var (data, stack, memoryCap, testFaults))
     {
         using (MemoryGuard.Start(memoryCap))

@@ -79,6 +79,34 @@ internal sealed class ModelImporter : IDisposable
         return answer.Task;
     }
 
+    /// <summary>Starts an importer in the background, which the next file takes once it has started.</summary>
+    public static void Prepare()
+    {
+        lock (idle)
+            settling++;
+        _ = Task.Run(() =>
+        {
+            ModelImporter? started = null;
+            try
+            {
+                started = Start();
+            }
+            catch (Exception cause) when (cause is Win32Exception or IOException or InvalidOperationException)
+            {
+                // The first file tries again, and says why it could not.
+            }
+            lock (idle)
+            {
+                settling--;
+                if (started is not null && idle.Count < MostIdle)
+                    idle.Add(started);
+                else
+                    started?.Dispose();
+                Monitor.PulseAll(idle);
+            }
+        });
+    }
+
     public void Dispose()
     {
         try
