@@ -38,7 +38,7 @@ internal static class ImporterStartBench
 
     private static double Read(Stream requests, Stream answers, byte[] file, long start)
     {
-        ImportWire.WriteRequest(requests, file, 16 << 20, 1L << 30, testFaults: false);
+        ImportWire.WriteRequest(requests, file, 16 << 20, 1L << 30, TimeSpan.FromMinutes(1), testFaults: false);
         _ = ImportWire.ReadAnswer(answers);
         double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _ = ImportWire.ReadReady(answers);

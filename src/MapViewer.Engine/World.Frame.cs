@@ -147,6 +147,7 @@ public sealed partial class World
         FrameTime = Math.Min((float)(now - frameStart).TotalSeconds, LongestFrameTime);
         frameStart = now;
         Input.BeginFrame();
+        Messages.MarkFrame();
         Scheduler.RunWaitingCalls();
 
         // What moves the picture then is mostly the camera, which the components that follow it would have noted.

@@ -4,20 +4,20 @@ using System.Text;
 namespace MapViewer.Importer;
 
 /// <summary>A node of a model file, placed relative to its parent. Its meshes are places in the file's list.</summary>
-public sealed record ModelNode(string Name, Matrix4x4 Transform, IReadOnlyList<int> Meshes, IReadOnlyList<ModelNode> Children);
+internal sealed record ModelNode(string Name, Matrix4x4 Transform, IReadOnlyList<int> Meshes, IReadOnlyList<ModelNode> Children);
 
 /// <summary>A mesh of triangles as the importer leaves it, in the engine's space.</summary>
-public sealed record ImportedMesh(string Name, int MaterialIndex, Vector3[] Verts, Vector3[] Norms, Vector2[] UVs, int[] Indices);
+internal sealed record ImportedMesh(string Name, int MaterialIndex, Vector3[] Verts, Vector3[] Norms, Vector2[] UVs, int[] Indices);
 
 /// <summary>A material. The path is the one on its author's computer, or null without a texture.</summary>
-public sealed record ImportedMaterial(string Name, Vector4 Diffuse, string? TexturePath);
+internal sealed record ImportedMaterial(string Name, Vector4 Diffuse, string? TexturePath);
 
 /// <summary>What a model file holds: a mesh of points or lines is null.</summary>
-public sealed record ImportedModel(
+internal sealed record ImportedModel(
     ModelNode Root, ImportedMesh?[] Meshes, ImportedMaterial[] Materials, int TextureCount, int CameraCount);
 
 /// <summary>How an import ended.</summary>
-public enum ImportOutcome : byte
+internal enum ImportOutcome : byte
 {
     /// <summary>The model follows.</summary>
     Model,
@@ -33,10 +33,17 @@ public enum ImportOutcome : byte
 /// What passes between the viewer and its importer, over the importer's standard input and output: a request of the file's
 /// bytes, then an answer. Arrays go as they lie in memory, since both ends are the same program on the same machine.
 /// </summary>
-public static class ImportWire
+internal static class ImportWire
 {
     /// <summary>The exit code of an importer that ended itself because it needed more memory than it was allowed.</summary>
     public const int OutOfMemoryExit = 87;
+
+    /// <summary>The exit code of an importer that ended itself because the file took longer than its bound.</summary>
+    public const int OutOfTimeExit = 86;
+
+    // The first bytes of each answer, the last of them the version of what follows, so that a program that is not the
+    // importer, or another version of it, is not read as one.
+    private static ReadOnlySpan<byte> Mark => "MVI\u0001"u8;
 
     // The byte that follows each answer once the importer has given back the memory that it used for it, and then the
     // bytes that it holds.
@@ -59,12 +66,15 @@ public static class ImportWire
 
     /// <param name="stack">The bytes of stack that the importer's walk of the file may need.</param>
     /// <param name="memoryCap">The bytes that the importer may hold while it reads the file.</param>
+    /// <param name="timeBound">The time that the import may take.</param>
     /// <param name="testFaults">Whether the file may ask for a fault.</param>
-    public static void WriteRequest(Stream to, ReadOnlySpan<byte> data, long stack, long memoryCap, bool testFaults)
+    public static void WriteRequest(
+        Stream to, ReadOnlySpan<byte> data, long stack, long memoryCap, TimeSpan timeBound, bool testFaults)
     {
         using var writer = new BinaryWriter(to, Encoding.UTF8, leaveOpen: true);
         writer.Write(stack);
         writer.Write(memoryCap);
+        writer.Write(timeBound.Ticks);
         writer.Write(testFaults);
         writer.Write(data.Length);
         writer.Write(data);
@@ -72,7 +82,8 @@ public static class ImportWire
     }
 
     /// <summary>The next request; null at the end of the stream.</summary>
-    public static (byte[] Data, long Stack, long MemoryCap, bool TestFaults)? ReadRequest(Stream from)
+    /// <exception cref="EndOfStreamException">The stream ended within the request.</exception>
+    public static (byte[] Data, long Stack, long MemoryCap, TimeSpan TimeBound, bool TestFaults)? ReadRequest(Stream from)
     {
         using var reader = new BinaryReader(from, Encoding.UTF8, leaveOpen: true);
         long stack;
@@ -85,9 +96,11 @@ public static class ImportWire
             return null;
         }
         long memoryCap = reader.ReadInt64();
+        var timeBound = TimeSpan.FromTicks(reader.ReadInt64());
         bool testFaults = reader.ReadBoolean();
-        byte[] data = reader.ReadBytes(reader.ReadInt32());
-        return (data, stack, memoryCap, testFaults);
+        int length = reader.ReadInt32();
+        byte[] data = reader.ReadBytes(length);
+        return data.Length == length ? (data, stack, memoryCap, timeBound, testFaults) : throw new EndOfStreamException();
     }
 
     /// <summary>Says that the importer is ready for the next file, and how many bytes it holds meanwhile.</summary>
@@ -107,16 +120,22 @@ public static class ImportWire
             : throw new InvalidDataException("The importer said something else than that it is ready.");
     }
 
-    public static void WriteUnreadable(Stream to) => Write(to, writer => writer.Write((byte)ImportOutcome.Unreadable));
+    public static void WriteUnreadable(Stream to) => Write(to, writer =>
+    {
+        writer.Write(Mark);
+        writer.Write((byte)ImportOutcome.Unreadable);
+    });
 
     public static void WriteRefusal(Stream to, string reason) => Write(to, writer =>
     {
+        writer.Write(Mark);
         writer.Write((byte)ImportOutcome.Refused);
         writer.Write(reason);
     });
 
     public static void WriteModel(Stream to, ImportedModel model) => Write(to, writer =>
     {
+        writer.Write(Mark);
         writer.Write((byte)ImportOutcome.Model);
         writer.Write(model.TextureCount);
         writer.Write(model.CameraCount);
@@ -160,10 +179,18 @@ public static class ImportWire
     /// <summary>The answer to a request: a model, null for data without a scene, or the reason for a refusal.</summary>
     /// <param name="from">A buffered stream, kept for all answers, since one may read ahead into the next.</param>
     /// <exception cref="EndOfStreamException">The importer ended before it answered in full.</exception>
+    /// <exception cref="InvalidDataException">What answered is not this version of the importer.</exception>
     public static (ImportedModel? Model, string? Refusal) ReadAnswer(Stream from)
     {
         using var reader = new BinaryReader(from, Encoding.UTF8, leaveOpen: true);
+        Span<byte> mark = stackalloc byte[Mark.Length];
+        from.ReadExactly(mark);
+        if (!mark.SequenceEqual(Mark))
+            throw new InvalidDataException("What answered is not the importer.");
+
         var outcome = (ImportOutcome)reader.ReadByte();
+        if (outcome > ImportOutcome.Refused)
+            throw new InvalidDataException("The importer answered an outcome that it does not have.");
         if (outcome == ImportOutcome.Unreadable)
             return (null, null);
         if (outcome == ImportOutcome.Refused)

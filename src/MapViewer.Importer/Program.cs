@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -9,14 +10,16 @@ Stream input = Console.OpenStandardInput(), output = Console.OpenStandardOutput(
 if (args is [var viewer] && int.TryParse(viewer, out int viewerId))
     Importer.EndWith(viewerId);
 
-// Files are read on a thread whose stack is large enough for most, so that a file costs no thread of its own.
+// Files are read on a thread whose stack is large enough for most, so that a file costs no thread of its own. This
+// thread goes on reading the input meanwhile, so that the importer ends as soon as the viewer's end closes it.
+using var requests = new BlockingCollection<(byte[] Data, long Stack, long MemoryCap, TimeSpan TimeBound, bool TestFaults)>();
 var reader = new Thread(() =>
 {
     // The first file would otherwise wait for the library to load and its code to run for the first time.
     _ = FbxImport.Read("; FBX 7.4.0 project file\n"u8.ToArray(), 0);
-    while (ImportWire.ReadRequest(input) is var (data, stack, memoryCap, testFaults))
+    foreach (var (data, stack, memoryCap, timeBound, testFaults) in requests.GetConsumingEnumerable())
     {
-        using (MemoryGuard.Start(memoryCap))
+        using (Guard.Start(memoryCap, timeBound))
         {
             if (testFaults)
                 Importer.ActOnTestFault(data);
@@ -32,9 +35,18 @@ var reader = new Thread(() =>
         ImportWire.WriteReady(output, Importer.GiveBackMemory());
     }
 }, (int)FbxImport.OwnStack)
-{ Name = "FBX import" };
+{ Name = "FBX import", IsBackground = true };
 reader.Start();
-reader.Join();
+try
+{
+    while (ImportWire.ReadRequest(input) is { } request)
+        requests.Add(request);
+}
+catch (EndOfStreamException)
+{
+    // The viewer ended within a request.
+}
+Environment.Exit(0);
 
 internal static partial class Importer
 {
@@ -122,20 +134,29 @@ internal static partial class Importer
     private static partial int MallocTrim(nuint pad);
 }
 
-/// <summary>Ends the importer when it holds more than it may, as soon as it can tell.</summary>
-internal sealed class MemoryGuard : IDisposable
+/// <summary>
+/// Ends the importer when it holds more than it may or takes longer than the file's bound, as soon as it can tell; the
+/// viewer's watch does the same, and this one holds even when the viewer can no longer watch.
+/// </summary>
+internal sealed class Guard : IDisposable
 {
     private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(5);
 
     private readonly Timer timer;
 
-    private MemoryGuard(long cap) => timer = new Timer(_ =>
+    private Guard(long cap, TimeSpan bound)
     {
-        if (Environment.WorkingSet > cap)
-            Environment.Exit(ImportWire.OutOfMemoryExit);
-    }, null, TimeSpan.Zero, Interval);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        timer = new Timer(_ =>
+        {
+            if (Environment.WorkingSet > cap)
+                Environment.Exit(ImportWire.OutOfMemoryExit);
+            if (clock.Elapsed > bound)
+                Environment.Exit(ImportWire.OutOfTimeExit);
+        }, null, TimeSpan.Zero, Interval);
+    }
 
-    public static MemoryGuard Start(long cap) => new(cap);
+    public static Guard Start(long cap, TimeSpan bound) => new(cap, bound);
 
     public void Dispose() => timer.Dispose();
 }

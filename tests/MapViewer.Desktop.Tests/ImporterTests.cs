@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using MapViewer.Importer;
 
 namespace MapViewer.Desktop.Tests;
 
@@ -74,7 +73,7 @@ public class ImporterTests
     /// <summary>The viewer, started so that a file may ask its importer for a fault.</summary>
     private static PipeConnection Start(Desk desk, Action<ViewerEvent>? onEvent = null)
     {
-        desk.Launch.Environment[ImportWire.TestFaultsVariable] = "1";
+        desk.Launch.Environment["MAPVIEWER_IMPORTER_TEST_FAULTS"] = "1";
         return PipeConnection.Start(desk.Launch with { OnEvent = onEvent });
     }
 

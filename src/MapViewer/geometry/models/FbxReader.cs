@@ -36,7 +36,7 @@ internal static class FbxReader
         Task<(ImportedModel? Model, string? Refusal)> import = ModelImporter.Import(data, stack, world.Quitting);
         world.WaitFor(import);
         world.MakeCurrent();
-        (ImportedModel? model, string? refused) = import.Result;
+        (ImportedModel? model, string? refused) = import.GetAwaiter().GetResult();
         if (refused is not null)
             throw new MapDataException(refused);
         if (model is null)

@@ -15,19 +15,30 @@ internal sealed class ModelImporter : IDisposable
     /// <summary>The time that an import may take, the importer's start included: this much for any file...</summary>
     public static readonly TimeSpan BaseTime = TimeSpan.FromSeconds(5);
 
-    /// <summary>...and this much more for each MiB of the file.</summary>
+    /// <summary>...and this much more for each MiB of the file...</summary>
     public static readonly TimeSpan TimePerMiB = TimeSpan.FromSeconds(4);
+
+    /// <summary>...but never more than this.</summary>
+    public static readonly TimeSpan MostTime = TimeSpan.FromSeconds(60);
 
     /// <summary>The memory that the importer may hold while it reads a file: this much for any file...</summary>
     public const long BaseMemory = 768L << 20;
 
-    /// <summary>...and this much more for each MiB of the file.</summary>
+    /// <summary>...and this much more for each MiB of the file...</summary>
     public const long MemoryPerMiB = 128L << 20;
+
+    /// <summary>...but never more than this.</summary>
+    public const long MostMemory = 4L << 30;
 
     /// <summary>What an idle importer may hold and still be kept for the next file.</summary>
     public const long IdleMemory = 100L << 20;
 
     private const string Program = "MapViewer.Importer";
+    private const string Unreadable = "its importer answered what cannot be read";
+
+    // The exit codes of a process ended by SIGHUP, SIGINT, SIGKILL or SIGTERM, which come from outside and never from
+    // the file; a crash of the importer's own (SIGSEGV, SIGABRT) does.
+    private static readonly int[] OutsideSignals = [128 + 1, 128 + 2, 128 + 9, 128 + 15];
     private const int MostIdle = 2;
 
     private static readonly TimeSpan WatchInterval = TimeSpan.FromMilliseconds(5);
@@ -51,10 +62,15 @@ internal sealed class ModelImporter : IDisposable
         (this.process, answers) = (process, new BufferedStream(process.StandardOutput.BaseStream, 1 << 16));
 
     /// <summary>The time bound for a file of so many bytes.</summary>
-    public static TimeSpan TimeFor(long bytes) => BaseTime + TimePerMiB * (bytes / (double)(1 << 20));
+    public static TimeSpan TimeFor(long bytes)
+    {
+        TimeSpan grown = BaseTime + TimePerMiB * (bytes / (double)(1 << 20));
+        return grown < MostTime ? grown : MostTime;
+    }
 
     /// <summary>The memory cap for a file of so many bytes.</summary>
-    public static long MemoryFor(long bytes) => BaseMemory + (long)(MemoryPerMiB * (bytes / (double)(1 << 20)));
+    public static long MemoryFor(long bytes) =>
+        Math.Min(BaseMemory + (long)(MemoryPerMiB * (bytes / (double)(1 << 20))), MostMemory);
 
     /// <summary>
     /// Reads the file in an importer: its model; null when the importer finds no scene in it; or why it is refused,
@@ -146,13 +162,18 @@ internal sealed class ModelImporter : IDisposable
         (ImportedModel?, string?) read;
         try
         {
-            ImportWire.WriteRequest(importer.process.StandardInput.BaseStream, data, stack, cap, TestFaults);
+            ImportWire.WriteRequest(importer.process.StandardInput.BaseStream, data, stack, cap, bound, TestFaults);
             read = ImportWire.ReadAnswer(importer.answers);
         }
-        catch (Exception)
+        catch (Exception broken)
         {
-            // The importer has ended, or is about to, or answered what cannot be read; its exit says which.
-            answer.SetResult((null, importer.Ended(cap)));
+            // The importer has ended, or is about to, or answered what cannot be read; its exit says which. One ended
+            // from outside says nothing of the file, which later uses read again.
+            (string reason, bool kept) = importer.Ended(cap, bound, broken is InvalidDataException);
+            if (kept)
+                answer.SetResult((null, reason));
+            else
+                answer.SetException(new MapDataException(reason) { IsKept = false });
             importer.Dispose();
             return;
         }
@@ -256,7 +277,7 @@ internal sealed class ModelImporter : IDisposable
                 return;
 
             if (clock.Elapsed > bound)
-                fault = $"it took longer than {Seconds(bound)} to import, the bound for a file of its size";
+                fault = TookLonger(bound);
             else if (cancel.IsCancellationRequested)
                 fault = "the viewer is closing";
             else if (MemoryHeld() > cap)
@@ -266,23 +287,28 @@ internal sealed class ModelImporter : IDisposable
         }
     }
 
-    /// <summary>What went wrong with an importer whose answer broke off.</summary>
-    private string Ended(long cap)
+    /// <summary>What went wrong with an importer whose answer broke off, and whether that is the file's doing.</summary>
+    private (string Reason, bool Kept) Ended(long cap, TimeSpan bound, bool misread)
     {
         lock (this)
         {
             watch = null;
             if (fault is not null)
-                return fault;
+                return (fault, true);
         }
         process.WaitForExit(TimeSpan.FromSeconds(1));
-        if (!process.HasExited)
+        if (misread || !process.HasExited)
         {
             End();
-            return "its importer answered what cannot be read";
+            return (Unreadable, true);
         }
-        return process.ExitCode == ImportWire.OutOfMemoryExit ? NeededMore(cap)
-            : $"its importer ended with exit code {process.ExitCode} before it answered";
+        int code = process.ExitCode;
+        return code switch
+        {
+            ImportWire.OutOfMemoryExit => (NeededMore(cap), true),
+            ImportWire.OutOfTimeExit => (TookLonger(bound), true),
+            _ => ($"its importer ended with exit code {code} before it answered", !OutsideSignals.Contains(code)),
+        };
     }
 
     private void End()
@@ -309,6 +335,9 @@ internal sealed class ModelImporter : IDisposable
             return 0;
         }
     }
+
+    private static string TookLonger(TimeSpan bound) =>
+        $"it took longer than {Seconds(bound)} to import, the bound for a file of its size";
 
     private static string NeededMore(long cap) =>
         $"its importer needed more than {ImportWire.Count(cap >> 20)} MiB, the cap for a file of its size";
