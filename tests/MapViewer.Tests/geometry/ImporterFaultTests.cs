@@ -128,6 +128,72 @@ public sealed class ImporterFaultTests : HostedTest
         Assert.Empty(viewer.Errors);
     }
 
+    /// <summary>Android messages sent a few frames apart, by the frame in which each arrives.</summary>
+    private static readonly Dictionary<int, (string Command, object[] Values)[]> Spaced = new()
+    {
+        [1] = [("setCameraZoom", [100])],
+        [3] = [("getCameraState", [])],
+        [5] = [("setCameraZoom", [500])],
+        [7] = [("getCameraState", [])],
+        [9] = [("loadMap", ["F2"])],
+        [11] = [("getCurrentMapId", [])],
+        [13] = [("setCameraZoom", [900]), ("loadMap", ["F3"])],
+        [15] = [("getCurrentMapId", []), ("getCameraState", [])],
+    };
+
+    [Fact]
+    public void Android_messages_that_arrive_during_an_import_are_carried_out_frame_by_frame_as_if_frames_had_run()
+    {
+        string[] plain = RunSpaced(duringImport: false), waited = RunSpaced(duringImport: true);
+
+        Assert.Contains("callback_getCameraState(60, 0, 100)", plain);
+        Assert.Contains("callback_getCurrentMapId(F2)", plain);
+        Assert.Equal(plain, waited);
+    }
+
+    private static string[] RunSpaced(bool duringImport)
+    {
+        using var viewer = new TestViewer(Platform.Android);
+        string release = viewer.Folder.Path + "release";
+        var map = new MapProject();
+        foreach (string id in (string[])["F1", "F2", "F3"])
+            map.AddScene(id).AddUnderlay("ground").Sized(100, 1, 100);
+        map.AddFile(MapProject.ResourceFolder + "slow.fbx", FbxDocument.Chain(1).ToText(comment: $"importer-test: hold {release}"));
+        viewer.Open(map, "F1");
+        viewer.TakeEvents();
+
+        int last = Spaced.Keys.Max();
+        void PostFor(int frame)
+        {
+            foreach ((string command, object[] values) in Spaced.GetValueOrDefault(frame, []))
+                viewer.Post(command, values);
+        }
+
+        if (duringImport)
+        {
+            int waitingFrames = 0;
+            viewer.World.WaitingFrame += () =>
+            {
+                viewer.Clock.Advance(TestViewer.FrameSeconds);
+                PostFor(++waitingFrames);
+                if (waitingFrames == last + 2)
+                    File.WriteAllText(release, "");
+            };
+            viewer.Send("create3dObject", "slow", "slow.fbx", 1);
+            Assert.True(waitingFrames > last, "The import ended before the messages came.");
+        }
+        else
+        {
+            for (int frame = 1; frame <= last + 2; frame++)
+            {
+                PostFor(frame);
+                viewer.Frames(1);
+            }
+        }
+        viewer.Frames(60);
+        return [.. viewer.TakeEvents().Select(call => call.ToString()).Where(call => !call.Contains("create3dObject", StringComparison.Ordinal))];
+    }
+
     // The touches of the drag are told as they happen; the commands' answers wait.
     private static string[] Answers(HostCall[] events) =>
         [.. events.Select(call => call.Name.Replace("callback_", "", StringComparison.Ordinal)).Where(name => name.StartsWith("get", StringComparison.Ordinal))];

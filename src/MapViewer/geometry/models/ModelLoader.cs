@@ -146,6 +146,7 @@ public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSel
             Material[] materials = CacheMaterials(file.Materials);
             Trace?.MaterialsMade(file);
             root = new ModelTree(file, materials, Trace).Build(name);
+            PlacedTriangles.NoteTemplate(root, path);
         }
         Trace?.Finished(root);
         return root;
