@@ -128,6 +128,79 @@ public sealed class ImporterFaultTests : HostedTest
         Assert.Empty(viewer.Errors);
     }
 
+    [Fact]
+    public void Copies_of_models_that_would_take_the_world_over_its_budget_of_triangles_are_refused_until_others_go()
+    {
+        byte[] file = FbxDocument.Strip(100).ToBinary();
+        Map.AddFile(MapProject.ResourceFolder + "hundred.fbx", file).AddFile(MapProject.ModelFolder + "hundred.fbx", file);
+        foreach (string tower in (string[])["a", "b"])
+            F2.AddModelFacility(tower, "hundred");
+        Name(Map);
+        Open("F1");
+        Host.World.State<PlacedTriangles>().Allowed = 250;
+
+        Host.Send("create3dObject", "one", "hundred.fbx", 1);
+        Host.Send("create3dObject", "two", "hundred.fbx", 1);
+        Host.Send("create3dObject", "three", "hundred.fbx", 1);
+        Assert.False(Objects.ContainsKey("three"));
+        Assert.Contains(Host.Errors, line => line.StartsWith("error: create3dObject: ", StringComparison.Ordinal)
+            && line.EndsWith("Common/Resource/hundred.fbx\" is refused: with this copy the world would draw 300 triangles of "
+                + "models, more than 250", StringComparison.Ordinal));
+
+        Host.Send("delete3dObject", "one");
+        Host.Send("create3dObject", "three", "hundred.fbx", 1);
+        Assert.True(Objects.ContainsKey("three"));
+
+        // The map's two facilities and the two objects would draw 400; the map fails as with a refused model.
+        Assert.Empty(Load("F2"));
+        Assert.Contains(Host.Errors, line => line.StartsWith("error: loadMap: ", StringComparison.Ordinal)
+            && line.Contains("hundred.fbx\" is refused: with this copy the world would draw 300 ", StringComparison.Ordinal));
+        Host.Send("delete3dObject", "two");
+        Host.Send("delete3dObject", "three");
+        Assert.Equal([Loaded], Load("F2"));
+    }
+
+    [Fact]
+    public void A_tap_during_an_import_picks_nothing_and_its_touch_is_told_whole()
+    {
+        using var viewer = new TestViewer();
+        string release = viewer.Folder.Path + "release";
+        var map = new MapProject();
+        map.AddScene("F1").AddPoi("room").Sized(30, 3, 30);
+        map.AddFile(MapProject.ResourceFolder + "slow.fbx", FbxDocument.Chain(1).ToText(comment: $"importer-test: hold {release}"));
+        viewer.Open(map, "F1");
+        viewer.Frames(30);
+        Vector2 room = Camera.Main.WorldToScreen(new(0, 1.5f, 0)).AsVector2();
+        viewer.TakeEvents();
+
+        viewer.World.Input.SetTouch(1, TouchPhase.Began, room);
+        viewer.Frames(1);
+        viewer.World.Input.SetTouch(1, TouchPhase.Ended, room);
+        viewer.Frames(2);
+        Assert.Equal(["touch 0", "pick room", "touch 1"], Told(viewer.TakeEvents()));
+
+        int waitingFrames = 0;
+        viewer.World.WaitingFrame += () =>
+        {
+            viewer.Clock.Advance(TestViewer.FrameSeconds);
+            if (++waitingFrames is 2 or 3)
+                viewer.World.Input.SetTouch(1, waitingFrames == 2 ? TouchPhase.Began : TouchPhase.Ended, room);
+            if (waitingFrames == 6)
+                File.WriteAllText(release, "");
+        };
+        viewer.Send("create3dObject", "slow", "slow.fbx", 1);
+        viewer.Frames(5);
+
+        Assert.Equal(["touch 0", "touch 1"], Told(viewer.TakeEvents()));
+
+        static string[] Told(HostCall[] events) => [.. events.Select(call => call.Name switch
+        {
+            "onTouchInfo" => $"touch {call.Text(0)}",
+            "onObjectTouched" => $"pick {call.Text(1)}",
+            _ => "",
+        }).Where(told => told.Length > 0)];
+    }
+
     /// <summary>Android messages sent a few frames apart, by the frame in which each arrives.</summary>
     private static readonly Dictionary<int, (string Command, object[] Values)[]> Spaced = new()
     {
