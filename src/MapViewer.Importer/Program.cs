@@ -56,7 +56,7 @@ internal static partial class Importer
 
     /// <summary>
     /// Crashes, hangs, swamps, or waits until a file exists, as a comment in the data asks; while it waits, the file's
-    /// name followed by ".held" exists.
+    /// name followed by ".held" exists and holds the importer's process ID.
     /// </summary>
     public static void ActOnTestFault(byte[] data)
     {
@@ -84,8 +84,8 @@ internal static partial class Importer
                     held.Add(block);
                 }
             case "hold" when words.Length > 1:
-                // Says that it holds, so that a test acts meanwhile and knows that it does.
-                File.WriteAllText(words[1] + ".held", "");
+                // Says that it holds, and which process does, so that a test acts meanwhile and knows that it does.
+                File.WriteAllText(words[1] + ".held", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 while (!File.Exists(words[1]))
                     Thread.Sleep(10);
                 break;

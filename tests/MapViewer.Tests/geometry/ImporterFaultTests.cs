@@ -160,6 +160,37 @@ public sealed class ImporterFaultTests : HostedTest
         Assert.Equal([Loaded], Load("F2"));
     }
 
+    [Theory]
+    [InlineData("KILL", 137)]
+    [InlineData("TERM", 143)]
+    public void An_importer_ended_from_outside_refuses_the_model_that_once_and_a_later_use_reads_it(string signal, int code)
+    {
+        string release = Host.Folder.Path + "release";
+        Map.AddFile(MapProject.ResourceFolder + "held.fbx", FbxDocument.Chain(1).ToText(comment: $"importer-test: hold {release}"));
+        Open("F1");
+        bool killed = false;
+        Host.World.WaitingFrame += () =>
+        {
+            Host.Clock.Advance(TestViewer.FrameSeconds);
+            if (!killed && File.Exists(release + ".held") && File.ReadAllText(release + ".held") is { Length: > 0 } importer)
+            {
+                killed = true;
+                using var kill = System.Diagnostics.Process.Start("kill", ["-s", signal, importer]);
+                kill.WaitForExit();
+            }
+        };
+
+        Host.Send("create3dObject", "first", "held.fbx", 1);
+        Assert.False(Objects.ContainsKey("first"));
+        Assert.Contains(Host.Errors, line => line.EndsWith(
+            $"held.fbx\" is refused: its importer ended with exit code {code} before it answered", StringComparison.Ordinal));
+
+        File.WriteAllText(release, "");
+        Host.Send("create3dObject", "second", "held.fbx", 1);
+        Assert.True(Objects.ContainsKey("second"));
+        Assert.Single(Host.Errors);
+    }
+
     [Fact]
     public void A_tap_during_an_import_picks_nothing_and_its_touch_is_told_whole()
     {
