@@ -191,6 +191,33 @@ public sealed class ImporterFaultTests : HostedTest
         Assert.Single(Host.Errors);
     }
 
+    /// <summary>An importer whose viewer can no longer watch it, for it is gone or was never there, still ends.</summary>
+    [Theory]
+    [InlineData(false, ImportWire.OutOfTimeExit)]
+    [InlineData(true, 0)]
+    public void An_importer_left_alone_ends_at_the_bound_of_its_file_or_at_the_end_of_its_input(bool closeInput, int code)
+    {
+        using var importer = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(
+            Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
+            ["exec", Path.Combine(AppContext.BaseDirectory, "MapViewer.Importer.dll")])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        byte[] hang = FbxDocument.Chain(1).ToText(comment: "importer-test: hang");
+        TimeSpan bound = closeInput ? TimeSpan.FromHours(1) : TimeSpan.FromSeconds(1);
+        ImportWire.WriteRequest(importer.StandardInput.BaseStream, hang, 16 << 20, 1L << 30, bound, testFaults: true);
+        if (closeInput)
+            importer.StandardInput.Close();
+
+        bool ended = importer.WaitForExit(TimeSpan.FromMinutes(1));
+        if (!ended)
+            importer.Kill();
+        Assert.True(ended, "The importer ran on.");
+        Assert.Equal(code, importer.ExitCode);
+    }
+
     [Fact]
     public void A_tap_during_an_import_picks_nothing_and_its_touch_is_told_whole()
     {
