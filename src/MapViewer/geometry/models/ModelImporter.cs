@@ -248,9 +248,10 @@ internal sealed class ModelImporter : IDisposable
     {
         string folder = AppContext.BaseDirectory;
         string host = Path.Combine(folder, OperatingSystem.IsWindows() ? Program + ".exe" : Program);
-        var start = File.Exists(host)
-            ? new ProcessStartInfo(host)
-            : new ProcessStartInfo(DotnetHost(), ["exec", Path.Combine(folder, Program + ".dll")]);
+        string library = Path.Combine(folder, Program + ".dll");
+        var start = File.Exists(host) ? new ProcessStartInfo(host)
+            : File.Exists(library) ? new ProcessStartInfo(DotnetHost(), ["exec", library])
+            : throw new FileNotFoundException($"{Program} is not in {folder}");
         start.ArgumentList.Add(Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         (start.RedirectStandardInput, start.RedirectStandardOutput, start.RedirectStandardError) = (true, true, true);
         (start.UseShellExecute, start.CreateNoWindow) = (false, true);
