@@ -191,6 +191,27 @@ public sealed class ImporterFaultTests : HostedTest
         Assert.Single(Host.Errors);
     }
 
+    /// <summary>
+    /// Files of the sizes that load today, with what their import took at most, and larger ones: each is given at least
+    /// three times its time and twice its memory, and no file more than a minute and 4 GiB.
+    /// </summary>
+    [Theory]
+    [InlineData(999_999, 0.5, 100)]
+    [InlineData(4_800_000, 5.2, 369)]
+    [InlineData(24_700_000, 4.1, 854)]
+    [InlineData(45_000_000, 15, 1024)]
+    [InlineData(1L << 30, 0, 0)]
+    public void The_bounds_leave_models_that_load_their_margins_and_have_a_ceiling(long bytes, double seconds, long mebibytes)
+    {
+        TimeSpan time = ModelImporter.TimeFor(bytes);
+        long memory = ModelImporter.MemoryFor(bytes);
+
+        Assert.InRange(time.TotalSeconds, 3 * seconds, 60);
+        Assert.InRange(memory, 2 * mebibytes << 20, 4L << 30);
+        if (bytes < 1_000_000)
+            Assert.True(time.TotalSeconds <= 10 && memory < 1L << 30, "A file under 1 MB must be given up sooner.");
+    }
+
     /// <summary>An importer whose viewer can no longer watch it, for it is gone or was never there, still ends.</summary>
     [Theory]
     [InlineData(false, ImportWire.OutOfTimeExit)]
