@@ -221,8 +221,9 @@ internal sealed class ModelImporter : IDisposable
             // What it says that it holds is what its watch would read, at a fraction of the cost.
             ready = ImportWire.ReadReady(answers) <= IdleMemory;
         }
-        catch (Exception broken) when (broken is IOException or InvalidDataException or ObjectDisposedException)
+        catch (Exception)
         {
+            // Whatever broke, the importer is not kept, and the next file is not kept waiting for it.
             ready = false;
         }
         lock (this)
