@@ -18,9 +18,9 @@ public class ImporterFilesTests
         }
         if (foreign)
         {
-            // Something else in the importer's place, which answers zeros.
+            // Something else in the importer's place, which answers zeros and reads nothing.
             string impostor = Path.Combine(folder, "MapViewer.Importer");
-            File.WriteAllText(impostor, "#!/bin/sh\nexec head -c 65536 /dev/zero\n");
+            File.WriteAllText(impostor, "#!/bin/sh\nhead -c 65536 /dev/zero\nexec sleep 60\n");
             if (!OperatingSystem.IsWindows())
                 File.SetUnixFileMode(impostor, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }

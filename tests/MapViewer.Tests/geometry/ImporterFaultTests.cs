@@ -291,6 +291,8 @@ public sealed class ImporterFaultTests : HostedTest
         [11] = [("getCurrentMapId", [])],
         [13] = [("setCameraZoom", [900]), ("loadMap", ["F3"])],
         [15] = [("getCurrentMapId", []), ("getCameraState", [])],
+        [17] = [("setCameraAngle", [30])],
+        [19] = [("getCameraState", [])],
     };
 
     [Fact]

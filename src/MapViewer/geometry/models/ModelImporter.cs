@@ -309,6 +309,9 @@ internal sealed class ModelImporter : IDisposable
         {
             ImportWire.OutOfMemoryExit => (NeededMore(cap), true),
             ImportWire.OutOfTimeExit => (TookLonger(bound), true),
+
+            // The importer ends well only at the end of its input, which the viewer has not closed.
+            0 => (Unreadable, true),
             _ => ($"its importer ended with exit code {code} before it answered", !OutsideSignals.Contains(code)),
         };
     }
