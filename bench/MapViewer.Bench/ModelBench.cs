@@ -21,13 +21,34 @@ internal static class ModelBench
             ("a chain of 5,000 nodes with pivots loaded", FbxDocument.Chain(5_000, pivots: true).ToBinary()),
             ("a chain of 19,999 nodes, the deepest allowed, with every step of a transform, loaded",
                 FbxDocument.Chain(19_999, everyStep: true).ToBinary()),
+
+            // What the importer would take long over, or swamp the viewer with: each costs its bound, once.
+            ("20,000 triangles, a material each, packed", FbxDocument.Strip(20_000, packed: true, materialEach: true).ToBinary()),
+            ("80,000 triangles, a material each, packed", FbxDocument.Strip(80_000, packed: true, materialEach: true).ToBinary()),
+            ("40,000 triangles, a material each, text", FbxDocument.Strip(40_000, materialEach: true).ToText()),
+            ("100,000 packed triangles under 1,000 nodes", FbxDocument.Strip(100_000, nodes: 1_000, packed: true).ToBinary()),
+            ("1,000,000 packed triangles under 1,000 nodes", FbxDocument.Strip(1_000_000, nodes: 1_000, packed: true).ToBinary()),
+            ("22,000,000 triangles over 256 corners, packed", FbxDocument.Fan(22_000_000, 256).ToBinary()),
+            ("16 polygons of 32,000 corners, packed", FbxDocument.Rings(16, 32_000, packed: true).ToBinary()),
+            ("16 polygons of 32,000 corners", FbxDocument.Rings(16, 32_000).ToBinary()),
         ];
         string resources = site.ProjectFolder + MapProject.ResourceFolder;
         Directory.CreateDirectory(resources);
         for (int i = 0; i < models.Length; i++)
             File.WriteAllBytes($"{resources}{i}.fbx", models[i].File);
 
-        using var host = PipeConnection.Start(new ViewerLaunch(viewer));
+        var errors = new List<string>();
+        using var host = PipeConnection.Start(new ViewerLaunch(viewer)
+        {
+            OnLog = line =>
+            {
+                lock (errors)
+                {
+                    if (line.StartsWith("error: ", StringComparison.Ordinal))
+                        errors.Add(line);
+                }
+            },
+        });
         host.WaitFor("onLoadStart");
         host.Send("setDebugMode", true);
         host.OpenProject(site.DataFolder, Site.Project);
@@ -46,7 +67,14 @@ internal static class ModelBench
                 host.WaitFor("getCurrentMapId");
             });
             Report.Line(models[i].Name, milliseconds, "ms");
+            Report.Line("  its size", models[i].File.Length / 1024.0, "KB");
             Report.Line($"  its peak above the viewer's own", (Status(process, "VmHWM:") - before) / 1024.0, "MB");
+            lock (errors)
+            {
+                foreach (string error in errors)
+                    Console.WriteLine($"  {error[(error.IndexOf("is refused: ", StringComparison.Ordinal) is >= 0 and var at ? at : 0)..]}");
+                errors.Clear();
+            }
         }
     }
 

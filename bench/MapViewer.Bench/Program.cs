@@ -7,9 +7,22 @@ if (args is ["--outlines"])
     return 0;
 }
 
+if (args is ["--model-bounds", .. var dump])
+{
+    ModelBounds.Run(dump is [var folder] ? folder : null);
+    return 0;
+}
+
 if (args is ["--model-check"])
 {
     ModelBench.RunCheck();
+    return 0;
+}
+
+if (args is ["--sample-map", var viewerProgram])
+{
+    SampleMapBench.Run(viewerProgram);
+    ImporterStartBench.Run(viewerProgram);
     return 0;
 }
 
@@ -24,7 +37,8 @@ if (args is ["--models", var published])
 if (args is not [var viewer, .. var sizes])
 {
     Console.Error.WriteLine("usage: MapViewer.Bench <path of the published MapViewer.Desktop> [rooms...], "
-        + "MapViewer.Bench --models <path of the published MapViewer.Desktop>, MapViewer.Bench --outlines, "
+        + "MapViewer.Bench --models <path of the published MapViewer.Desktop>, "
+        + "MapViewer.Bench --sample-map <path of the published MapViewer.Desktop>, MapViewer.Bench --outlines, "
         + "or MapViewer.Bench --model-check");
     return 2;
 }
@@ -40,6 +54,9 @@ foreach (string rooms in sizes is [] ? ["200", "2000", "10000"] : sizes)
 }
 OutlineBench.Run();
 ModelBench.RunCheck();
+Console.WriteLine("sample map");
+SampleMapBench.Run(viewer);
+ImporterStartBench.Run(viewer);
 using (var small = new Site(200))
 {
     Console.WriteLine("hostile models");

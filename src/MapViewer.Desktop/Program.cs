@@ -73,10 +73,18 @@ internal static class Program
             StartInBackground(() => MessageReader.Pump(new StreamReader(StandardStream.Input(), Utf8), world));
         window.PollEvents(world);
         Viewer.Start(world);
+        bool importerStarted = false;
         world.Run(() =>
         {
             window.PollEvents(world);
             java?.RunPostedWork();
+
+            // Once the start is reported, so that the start does not wait for the importer, nor the first model later.
+            if (!importerStarted && world.FrameCount > 1)
+            {
+                importerStarted = true;
+                Viewer.StartImporter();
+            }
         });
     }
 

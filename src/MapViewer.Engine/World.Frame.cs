@@ -15,6 +15,8 @@ public sealed partial class World
     private (int Width, int Height) drawnSize;
     private bool needsDrawing = true;
     private Template? nextScene;
+    private Action? pollEvents;
+    private bool waiting;
 
     /// <summary>Where frames are drawn; null for a world that runs unseen.</summary>
     public IDisplay? Display { get; }
@@ -48,10 +50,49 @@ public sealed partial class World
     /// <summary>At the end of the frame, destroys the top objects that do not survive scene loads and makes a scene.</summary>
     public void LoadScene(int number) => nextScene = Scenes[number];
 
+    /// <summary>Called before each frame that runs while the world waits, after the events are polled.</summary>
+    public event Action? WaitingFrame;
+
+    /// <summary>Whether a command's work is being waited for, and only the camera and the drawing run.</summary>
+    public bool IsWaiting => waiting;
+
+    /// <summary>
+    /// Blocks until the work is done, and meanwhile runs a frame whenever one is due that only takes input, runs the
+    /// components that run while waiting (the camera), draws and presents. Commands, messages, routines and everything
+    /// else wait, so that whatever arrives meanwhile comes after the work, in its order.
+    /// </summary>
+    public void WaitFor(Task work)
+    {
+        var done = (IAsyncResult)work;
+        if (waiting)
+        {
+            done.AsyncWaitHandle.WaitOne();
+            return;
+        }
+
+        TimeSpan period = TimeSpan.FromSeconds(1.0 / (TargetFrameRate > 0 ? TargetFrameRate : 30));
+        float outerFrameTime = FrameTime;
+        waiting = true;
+        try
+        {
+            while (!done.AsyncWaitHandle.WaitOne(period))
+            {
+                pollEvents?.Invoke();
+                WaitingFrame?.Invoke();
+                RunWaitingFrame();
+            }
+        }
+        finally
+        {
+            (waiting, FrameTime) = (false, outerFrameTime);
+        }
+    }
+
     /// <summary>Runs frames at the target rate until <see cref="Quit"/>.</summary>
     /// <param name="pollEvents">Called before each frame to feed <see cref="Input"/> and <see cref="Screen"/>.</param>
     public void Run(Action pollEvents)
     {
+        this.pollEvents = pollEvents;
         TimeSpan due = Clock.Elapsed;
         while (!IsQuitting)
         {
@@ -96,6 +137,23 @@ public sealed partial class World
             Display?.Present();
         if (!drawn || Physics.HasBacklog)
             Physics.Refresh();
+    }
+
+    // The rest of the frame that waits moves by its own frame time, and the next one by the time since the last drawn.
+    private void RunWaitingFrame()
+    {
+        MakeCurrent();
+        TimeSpan now = Clock.Elapsed;
+        FrameTime = Math.Min((float)(now - frameStart).TotalSeconds, LongestFrameTime);
+        frameStart = now;
+        Input.BeginFrame();
+        Messages.MarkFrame();
+        Scheduler.RunWaitingCalls();
+
+        // What moves the picture then is mostly the camera, which the components that follow it would have noted.
+        needsDrawing = true;
+        if (DrawIfChanged())
+            Display?.Present();
     }
 
     internal void DestroyAtFrameEnd(Entity entity) => doomed.Add(entity);

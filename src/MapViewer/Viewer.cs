@@ -15,6 +15,12 @@ public static class Viewer
         startUpScene.Copy();
     }
 
+    /// <summary>
+    /// Starts an importer of model files in the background, so that the first model waits for no importer's start. It
+    /// ends with the program.
+    /// </summary>
+    public static void StartImporter() => ModelImporter.Prepare();
+
     private static SceneObject MakeStartUpScene()
     {
         StoredTemplates.CameraRig();

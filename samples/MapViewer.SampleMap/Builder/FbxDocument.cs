@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using System.IO.Compression;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace MapViewer.SampleMap;
@@ -72,6 +73,108 @@ public sealed class FbxDocument
         objects.Add(new Record("Material", material, new ObjectName("Material", "paint"), "").With(
             new Record("Properties70").With(new Record("P", "DiffuseColor", "Color", "", "A", rgb[0], rgb[1], rgb[2]))));
         return Link(geometry, model).Link(material, model);
+    }
+
+    /// <summary>
+    /// Adds a mesh of the polygons (corner indices into the points, x y z each) in one material of the colour, or with a
+    /// material index for each polygon; its arrays packed if asked. It is drawn once for each node that it is linked to.
+    /// </summary>
+    public long AddMesh(double[] points, int[][] polygons, bool packed = false, int[]? materialOfPolygon = null,
+        string color = "FFFFFF") => AddMesh(
+            points,
+            [.. polygons.SelectMany(polygon => polygon.Select((corner, i) => i == polygon.Length - 1 ? -corner - 1 : corner))],
+            packed,
+            materialOfPolygon,
+            color);
+
+    /// <summary>Adds a mesh of corners as the file holds them: the last corner of each polygon is written as -1 - corner.</summary>
+    public long AddMesh(double[] points, int[] corners, bool packed = false, int[]? materialOfPolygon = null,
+        string color = "FFFFFF")
+    {
+        long geometry = ++lastId, material = ++lastId;
+        objects.Add(new Record("Geometry", geometry, new ObjectName("Geometry", "mesh"), "Mesh").With(
+            new Record("Vertices", packed ? Packed(points) : points),
+            new Record("PolygonVertexIndex", packed ? Packed(corners) : corners),
+            new Record("LayerElementMaterial", 0).With(
+                new Record("MappingInformationType", materialOfPolygon is null ? "AllSame" : "ByPolygon"),
+                new Record("ReferenceInformationType", "IndexToDirect"),
+                new Record("Materials", materialOfPolygon is null ? FirstMaterial : packed ? Packed(materialOfPolygon) : materialOfPolygon)),
+            new Record("Layer", 0).With(new Record("LayerElement").With(
+                new Record("Type", "LayerElementMaterial"), new Record("TypedIndex", 0)))));
+        double[] rgb = [.. Enumerable.Range(0, 3).Select(i => Convert.ToInt32(color.Substring(2 * i, 2), 16) / 255.0)];
+        objects.Add(new Record("Material", material, new ObjectName("Material", "paint"), "").With(
+            new Record("Properties70").With(new Record("P", "DiffuseColor", "Color", "", "A", rgb[0], rgb[1], rgb[2]))));
+        return geometry;
+    }
+
+    /// <summary>Gives a node a mesh added before; its material comes with it.</summary>
+    public FbxDocument UseMesh(long geometry, long model) => Link(geometry, model).Link(geometry + 1, model);
+
+    /// <summary>
+    /// A strip of so many triangles on the ground, the size of a unit square, as one mesh under so many nodes, each named
+    /// after its place; with a material index for each triangle if asked.
+    /// </summary>
+    public static FbxDocument Strip(int triangles, int nodes = 1, bool packed = false, bool materialEach = false,
+        string color = "FFFFFF")
+    {
+        var document = new FbxDocument();
+        int columns = triangles / 2 + 1;
+        double[] points = [.. Enumerable.Range(0, 2 * columns).SelectMany(i => new[] { (double)(i / 2) / columns, 0, i % 2 })];
+        int[][] polygons = [.. Enumerable.Range(0, triangles).Select(i => i % 2 == 0 ? new[] { i, i + 1, i + 2 } : [i, i + 2, i + 1])];
+        long mesh = document.AddMesh(points, polygons, packed, materialEach ? [.. Enumerable.Range(0, triangles)] : null, color);
+        for (int i = 0; i < nodes; i++)
+        {
+            long node = document.AddModel($"strip_{i}", at: (i % 32, 0, i / 32));
+            document.Link(node, Root).UseMesh(mesh, node);
+        }
+        return document;
+    }
+
+    /// <summary>So many polygons of so many corners each, stars on the ground whose corners go in and out, as one mesh.</summary>
+    public static FbxDocument Rings(int polygons, int corners, bool packed = false)
+    {
+        var document = new FbxDocument();
+        double[] points = [.. Enumerable.Range(0, polygons * corners).SelectMany(i =>
+        {
+            double angle = 2 * Math.PI * (i % corners) / corners, radius = i % 2 == 0 ? 1 : 0.5;
+            return new[] { radius * Math.Cos(angle), i / corners * 0.01, radius * Math.Sin(angle) };
+        })];
+        int[][] rings = [.. Enumerable.Range(0, polygons).Select(p => Enumerable.Range(p * corners, corners).ToArray())];
+        long node = document.AddModel("rings");
+        document.Link(node, Root).UseMesh(document.AddMesh(points, rings, packed), node);
+        return document;
+    }
+
+    /// <summary>
+    /// So many triangles over so few points round a circle, one mesh whose corners are packed at about 62 to 1, within
+    /// every bound of the structure check.
+    /// </summary>
+    public static FbxDocument Fan(int triangles, int points)
+    {
+        var document = new FbxDocument();
+        double[] circle = [.. Enumerable.Range(0, points).SelectMany(i =>
+            new[] { Math.Cos(2 * Math.PI * i / points), 0, Math.Sin(2 * Math.PI * i / points) })];
+        var corners = new int[3L * triangles];
+        for (int i = 0; i < triangles; i++)
+            (corners[3 * i], corners[3 * i + 1], corners[3 * i + 2]) = (i % points, (7 * i + 1) % points, -((13 * i + 2) % points) - 1);
+        long node = document.AddModel("fan");
+        document.Link(node, Root).UseMesh(document.AddMesh(circle, corners, packed: true), node);
+        return document;
+    }
+
+    // The file's numbers are little-endian, as this machine's are.
+    private static PackedArray Packed(double[] values) =>
+        new((uint)values.Length, Pack(MemoryMarshal.AsBytes(values.AsSpan())), 'd');
+
+    private static PackedArray Packed(int[] values) =>
+        new((uint)values.Length, Pack(MemoryMarshal.AsBytes(values.AsSpan())), 'i');
+
+    private static byte[] Pack(ReadOnlySpan<byte> bytes)
+    {
+        using var packed = new MemoryStream();
+        using (var zlib = new ZLibStream(packed, CompressionLevel.Optimal))
+            zlib.Write(bytes);
+        return packed.ToArray();
     }
 
     /// <summary>Adds a mesh whose vertex array claims so many values and holds the packed bytes.</summary>
@@ -169,10 +272,12 @@ public sealed class FbxDocument
         return file.ToArray();
     }
 
-    /// <summary>The text form.</summary>
-    public byte[] ToText(int version = 7400)
+    /// <summary>The text form, with a comment line of its own if asked.</summary>
+    public byte[] ToText(int version = 7400, string? comment = null)
     {
         var text = new StringBuilder($"; FBX {version / 1000}.{version / 100 % 10}.0 project file\n");
+        if (comment is not null)
+            text.Append(CultureInfo.InvariantCulture, $"; {comment}\n");
         foreach (Record record in Sections(version))
             record.WriteText(text, 0);
         return Encoding.UTF8.GetBytes(text.ToString());

@@ -12,15 +12,42 @@ public interface IMessageReceiver
 /// <summary>Named messages from the host. They are posted from any thread and delivered between frames, in order.</summary>
 public sealed class Mailbox(World world)
 {
-    private readonly ConcurrentQueue<(string ObjectName, string Method, string Text)> posted = new();
+    // A message without a name is the end of a frame that ran while the world waited and delivered nothing.
+    private readonly ConcurrentQueue<(string? ObjectName, string Method, string Text)> posted = new();
+    private long postedCount, countAtBoundary;
 
-    public void Post(string objectName, string method, string text) => posted.Enqueue((objectName, method, text));
+    public void Post(string objectName, string method, string text)
+    {
+        posted.Enqueue((objectName, method, text));
+        Interlocked.Increment(ref postedCount);
+    }
+
+    /// <summary>
+    /// Ends the frame's worth of messages while the world waits, so that afterwards each frame delivers what one frame
+    /// would have, and the receivers see them grouped by frame as if frames had run.
+    /// </summary>
+    internal void MarkFrame()
+    {
+        long count = Interlocked.Read(ref postedCount);
+        if (count == countAtBoundary)
+            return;
+        countAtBoundary = count;
+        posted.Enqueue((null, "", ""));
+    }
 
     internal void Deliver()
     {
         // Counted first, so that a host that never pauses cannot keep the frame from starting.
+        bool delivered = false;
         for (int left = posted.Count; left > 0 && posted.TryDequeue(out var message); left--)
         {
+            if (message.ObjectName is null)
+            {
+                if (delivered)
+                    break;
+                continue;
+            }
+            delivered = true;
             if (world.Find(message.ObjectName) is not { } target)
                 world.Log.Write($"message passed over: there is no object {Quoted(message.ObjectName)}");
             else if (!Deliver(target, message.Method, message.Text))

@@ -34,6 +34,11 @@ public abstract class Component : Entity
 
     protected virtual CallOrder Order => CallOrder.Default;
 
+    /// <summary>Whether the component gets its frame calls too while the world waits for work that a command started.</summary>
+    protected virtual bool RunsWhileWaiting => false;
+
+    internal bool IsWaitingRunner => RunsWhileWaiting;
+
     internal Component? Next { get; set; }
 
     /// <summary>The position among all components: by <see cref="Order"/>, then by creation.</summary>

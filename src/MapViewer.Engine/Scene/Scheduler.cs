@@ -16,6 +16,7 @@ internal sealed class Scheduler
     private readonly CallList lateFrames = new(Calls.LateFrame);
     private readonly CallList postRenders = new(Calls.PostRender);
     private readonly List<Component> uncreated = [];
+    private readonly List<Component> waitingRunners = [];
     private List<(Component Owner, IEnumerator<Wait> Steps)> waiting = [], resuming = [];
     private int copiesInProgress;
 
@@ -25,6 +26,8 @@ internal sealed class Scheduler
         frames.Offer(component);
         lateFrames.Offer(component);
         postRenders.Offer(component);
+        if (component.IsWaitingRunner && !waitingRunners.Contains(component))
+            waitingRunners.Add(component);
     }
 
     public void Create(Component component)
@@ -70,6 +73,24 @@ internal sealed class Scheduler
     }
 
     public void RunPostRenderCalls() => postRenders.Run(starts);
+
+    /// <summary>
+    /// The frame calls of the few components that run while the world waits, apart from the lists that the frame that
+    /// waits may be running. A component that has not started yet waits for the next full frame.
+    /// </summary>
+    public void RunWaitingCalls()
+    {
+        waitingRunners.RemoveAll(component => component.IsDestroyed);
+        Component[] runners = [.. waitingRunners];
+        foreach (Calls call in (ReadOnlySpan<Calls>)[Calls.Frame, Calls.LateFrame])
+        {
+            foreach (Component component in runners)
+            {
+                if (component.IsRunning && (component.Wanted & Calls.Start) == 0)
+                    component.Call(call);
+            }
+        }
+    }
 
     public void StartRoutine(Component owner, IEnumerator<Wait> routine)
     {

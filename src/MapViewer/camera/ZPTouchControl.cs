@@ -63,6 +63,9 @@ public sealed partial class ZPTouchControl : Component
 
     protected override CallOrder Order => CallOrder.CameraRig;
 
+    // Gestures move the picture while a model is being read.
+    protected override bool RunsWhileWaiting => true;
+
     private Vector3 Target
     {
         get => orbitVector.Position;

@@ -17,9 +17,10 @@ public sealed partial class QVProject
         if (blockObjectTouch)
             return true;
 
-        // What is drawn over everything is picked before everything, however far away it stands.
+        // What is drawn over everything is picked before everything, however far away it stands. While a model is read
+        // the map is half built and what lies under the tap may never load: the tap picks nothing, and only its end is told.
         var ray = Camera.Main.ScreenRay(vPickPos);
-        if ((NearestTag(ray, Layers.Overlay) ?? NearestTag(ray, Layers.All & ~Layers.Overlay)) is { } tag)
+        if (!World.IsWaiting && (NearestTag(ray, Layers.Overlay) ?? NearestTag(ray, Layers.All & ~Layers.Overlay)) is { } tag)
             ReportPick(tag);
         ReportTouch(TouchUp);
         return false;

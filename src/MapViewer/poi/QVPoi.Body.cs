@@ -43,7 +43,18 @@ public sealed partial class QVPoi
         if (QVThemeManager.Instance.GetResObject(m_hScene.hSceneInfo.ThemeID, Poi.TemplateID) is not { } model)
             return;
 
-        AdoptBody(model.Clone(), Record.Name);
+        SceneObject body;
+        try
+        {
+            body = PlacedTriangles.Copy(model);
+        }
+        catch (MapDataException refused)
+        {
+            // As a theme's refused model: the POI goes on without a body.
+            QVUtilAPI.LogFailure("loadMap", refused);
+            return;
+        }
+        AdoptBody(body, Record.Name);
         AttachModelProp_BoundBox(QVModelProp.eModelType.POI_Poi, ShadowPart);
         (m_strCenterDummy, m_strBottomRightDummy) = (ThemeCenterAnchor, ThemeCornerAnchor);
         Poi.FBXFile = template.ModelName;
@@ -63,7 +74,7 @@ public sealed partial class QVPoi
     private void BuildImportedModel()
     {
         string path = $"{QVProject.Instance.s_Path_MapData_CommonScenesResource}{Poi.FBXFile}.fbx";
-        AdoptBody(SceneModels.GetOrImport(Poi.FBXFile ?? "", path).Clone(), Record.Name);
+        AdoptBody(PlacedTriangles.Copy(SceneModels.GetOrImport(Poi.FBXFile ?? "", path)), Record.Name);
         AddAnchors(AttachModelProp_BoundBox(QVModelProp.eModelType.POI_Poi, ShadowPart));
         TintImportedModel();
     }

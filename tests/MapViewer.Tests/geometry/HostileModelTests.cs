@@ -1,3 +1,4 @@
+using MapViewer.Importer;
 using MapViewer.SampleMap;
 
 namespace MapViewer.Tests;

@@ -1,6 +1,6 @@
 namespace MapViewer;
 
-/// <summary>Turns Assimp's values into the engine's.</summary>
+/// <summary>Turns the importer's values into the engine's.</summary>
 public static class ExtensionMethods
 {
     public static Color ToColor(this Vector4 c) => new(c.X, c.Y, c.Z, c.W);

@@ -1,3 +1,5 @@
+using MapViewer.Importer;
+
 namespace MapViewer;
 
 /// <summary>One mesh of a model file on its way to the engine.</summary>
@@ -41,6 +43,25 @@ public sealed class MeshCashInfo
         oResMesh = new Mesh(Verts, Indices, UVs) { Name = name };
         oResMesh.SetNormals(Norms);
         bBuild = true;
+    }
+
+    /// <summary>The built mesh of what the importer read; an unbuilt entry for a mesh of points or lines.</summary>
+    internal static MeshCashInfo Built(ImportedMesh? source)
+    {
+        if (source is null)
+            return new MeshCashInfo();
+
+        var mesh = new MeshCashInfo
+        {
+            MaterialIndex = source.MaterialIndex,
+            Verts = source.Verts,
+            Norms = source.Norms,
+            UVs = source.UVs,
+            Indices = source.Indices,
+            Name = source.Name,
+        };
+        mesh.BuildMesh();
+        return mesh;
     }
 
     public void Clear() => (oResMesh, Verts, Indices, Norms, UVs) = (null, [], [], [], []);

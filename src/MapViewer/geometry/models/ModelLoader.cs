@@ -54,7 +54,11 @@ public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSel
         }
         catch (MapDataException refused)
         {
-            m_Refused[KeyOf(file_path)] = refused.Message;
+            // A refusal that says nothing of the file, such as an importer ended from outside, lets a later use read it.
+            if (refused.IsKept)
+                m_Refused[KeyOf(file_path)] = refused.Message;
+            else
+                m_DictObject.Remove(KeyOf(file_path));
             throw;
         }
         finally
@@ -134,7 +138,7 @@ public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSel
         }
         catch (MapDataException cause)
         {
-            throw new MapDataException($"the model {Quote.Path(path)} is refused: {cause.Message}");
+            throw new MapDataException($"the model {Quote.Path(path)} is refused: {cause.Message}") { IsKept = cause.IsKept };
         }
         Trace?.Parsed(name, file);
         if (file is not null)
@@ -142,6 +146,7 @@ public abstract partial class ModelLoader<TSelf> : SingletonEX<TSelf> where TSel
             Material[] materials = CacheMaterials(file.Materials);
             Trace?.MaterialsMade(file);
             root = new ModelTree(file, materials, Trace).Build(name);
+            PlacedTriangles.NoteTemplate(root, path);
         }
         Trace?.Finished(root);
         return root;

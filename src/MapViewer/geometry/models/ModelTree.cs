@@ -1,3 +1,5 @@
+using MapViewer.Importer;
+
 namespace MapViewer;
 
 /// <summary>Turns the nodes of a model file into scene objects.</summary>

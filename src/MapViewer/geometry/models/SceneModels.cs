@@ -24,7 +24,7 @@ public static class SceneModels
     /// <summary>A shown copy of a template, which keeps its world placement under the parent.</summary>
     public static SceneObject Copy(SceneObject template, string name, SceneObject? parent)
     {
-        SceneObject copy = template.Clone();
+        SceneObject copy = PlacedTriangles.Copy(template);
         (copy.Name, copy.Parent, copy.IsActive) = (name, parent, true);
         return copy;
     }
