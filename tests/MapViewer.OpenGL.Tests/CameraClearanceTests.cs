@@ -82,4 +82,55 @@ public sealed class CameraClearanceTests
             return byTheRoom ? null : toGround < float.PositiveInfinity ? ground : background;
         }
     }
+
+    // The target stands on the tall room's roof, 20 m short of its north edge; zoomed in to nothing and tilted low, the
+    // camera must keep clear of the roof as of a wall, or the near plane cuts the roof and the inside shows.
+    [Theory]
+    [InlineData(10)]
+    [InlineData(30)]
+    public void A_camera_over_a_roof_shows_the_roof_and_nothing_through_it(float pitch)
+    {
+        var map = new MapProject();
+        map.Set("POI_Shape", 0);
+        MapScene scene = map.AddScene("F1");
+        scene.AddUnderlay("ground").At(0, -1, 0).Sized(1000, 1, 1000).Colored("60A060");
+        scene.AddPoi("tall").Labelled(0, 0).At(55, 0, 0).Sized(8, 30, 30).Colored("C04040");
+        using var shown = new MapStage(map, width: Width, height: Height, beforeLoad: stage => stage.Send("setBackgroundColor", Background));
+
+        shown.Send("setZoomRange", 0, 1700);
+        shown.Send("setCameraPathPos", 55, 45, -25, 55, 30, -5);
+        Color32 roof = shown.At(new(55, 30, -5)), background = (Color32)QVUtilAPI.HexToColor(Background);
+        Assert.NotEqual(roof, background);
+        shown.Send("setCameraZoom", 0);
+        Picture seen = shown.Send("setCameraAngle", pitch);
+
+        Camera lens = shown.Stage.World.MainCamera!;
+        Assert.InRange(lens.Owner.Position.Y, 30.5f, 45);
+        int checkedPixels = 0, roofPixels = 0;
+        for (int x = 2; x < Width; x += 3)
+        {
+            for (int y = 2; y < Height; y += 3)
+            {
+                Color32? expected = Expected(lens, x + 0.5f, y + 0.5f);
+                bool sure = expected is not null && Expected(lens, x - 1, y - 1) == expected && Expected(lens, x + 2, y + 2) == expected;
+                if (!sure)
+                    continue;
+                (checkedPixels, roofPixels) = (checkedPixels + 1, roofPixels + (expected == roof ? 1 : 0));
+                Assert.True(seen[x, y] == expected, $"At ({x}, {y}) the picture shows {seen[x, y]}, and not {expected}.");
+            }
+        }
+        Assert.True(roofPixels > 100, $"Only {roofPixels} pixels of the roof were checked, of {checkedPixels}.");
+
+        // What a line of sight meets first: the roof, or the sky above the horizon; near an edge it is not looked at.
+        Color32? Expected(Camera lens, float x, float y)
+        {
+            float up = MathF.Tan(float.DegreesToRadians(lens.FieldOfView) / 2), across = up * lens.Aspect;
+            Vector3 way = lens.Owner.Forward + lens.Owner.Right * across * (2 * x / Width - 1) + lens.Owner.Up * up * (2 * y / Height - 1);
+            Vector3 from = lens.Owner.Position;
+            if (way.Y > 0.05f * way.Length())
+                return background;
+            Vector3 onRoof = from + way * ((30 - from.Y) / way.Y);
+            return way.Y < 0 && onRoof.X is > 51 and < 59 && onRoof.Z is > -15 and < 15 ? roof : null;
+        }
+    }
 }

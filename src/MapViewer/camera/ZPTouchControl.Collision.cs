@@ -82,8 +82,9 @@ public sealed partial class ZPTouchControl
     /// <summary>
     /// The nearest surface that a camera at the place would see within the clearance, straight ahead or towards a corner
     /// of its picture, with its depth along the line of sight; a plane that the near plane cuts meets one of those lines.
-    /// The ground the target stands on is no wall: what a line that looks down meets counts only above the target, and
-    /// beyond the first surface it meets such a line only goes lower. Each line looks no further than the nearest found.
+    /// The ground the target stands on is no wall: what a line that looks down meets of a floor or underlay counts only
+    /// above the target, and beyond the first surface it meets such a line only goes lower. A room's roof is a body's
+    /// face like its walls, and counts wherever it is. Each line looks no further than the nearest found.
     /// </summary>
     private (Vector3 Point, float Depth)? NearestInView(Vector3 position, Quaternion rotation)
     {
@@ -99,7 +100,8 @@ public sealed partial class ZPTouchControl
             if (World.Physics.LinecastAlong(ray, within * length) is not { } hit)
                 continue;
             float depth = hit.Distance / length;
-            if ((ray.Direction.Y >= 0 || hit.Point.Y > Target.Y + SurfaceTolerance) && depth < within)
+            bool ground = ray.Direction.Y < 0 && hit.Collider.Owner.Layer == Layer.Underlay;
+            if ((!ground || hit.Point.Y > Target.Y + SurfaceTolerance) && depth < within)
                 (nearest, within) = ((hit.Point, depth), depth);
         }
         return nearest;

@@ -68,15 +68,12 @@ public sealed partial class QVPoi
         AddAnchors(AttachModelProp(QVModelProp.eModelType.POI_Poi, ShadowPart));
     }
 
-    // The outline that was last reported: a body is built anew for a colour, a link or a theme, from the same outline.
-    private (bool Done, string? Outline) reported;
+    private readonly QVExtrude.OutlineReport outlineReport = new();
 
     private void ReportOutline()
     {
-        if (m_Obj is null || reported == (true, Poi.VertexInfo))
-            return;
-        reported = (true, Poi.VertexInfo);
-        QVExtrude.ReportOutline(m_Obj.GetInTree<QVExtrude>(includeInactive: true), $"the POI \"{Record.ID}\"");
+        if (m_Obj is not null)
+            outlineReport.Write(m_Obj.GetInTree<QVExtrude>(includeInactive: true), $"the POI \"{Record.ID}\"", Poi.VertexInfo);
     }
 
     /// <summary>The top slab, in the record's colour. A record without one takes the theme's front colour for its own.</summary>

@@ -33,9 +33,10 @@ public sealed class OutlineReportTests : HostedTest
         F1.AddUnderlay("ground").Set("CustomVectorInfo", outline);
         Open();
 
-        // A colour and its restore build the room's body anew from the same outline.
-        Host.Do("setObjectColor", "room-object", "00FF00");
-        Host.Do("setObjectOriginalColor", "room-object");
+        // A colour, its restore and a transparency build the bodies anew from the same outline.
+        Host.Do("setObjectColor", "room-object,ground", "00FF00");
+        Host.Do("setObjectOriginalColor", "-1");
+        Host.Do("setObjectTransparency", "room-object,ground", "100");
 
         string[] lines = [.. Host.Log.Where(line => line.StartsWith("the outline of", StringComparison.Ordinal))];
         string[] expected = said is null ? [] : [$"the outline of the POI \"room-object\" {said}", $"the outline of the underlay \"ground\" {said}"];

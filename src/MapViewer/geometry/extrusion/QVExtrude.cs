@@ -54,8 +54,24 @@ public sealed partial class QVExtrude : Component
     public SceneObject BuildEX(string? VectorData, Color color_top, Color color_side, ePolyform eFormType, int anchor) =>
         Build(VectorData, color_top, color_side, eFormType, anchor);
 
+    /// <summary>
+    /// Reports a map object's outline once: its bodies are built anew for a colour, a link or a theme, from the same outline.
+    /// </summary>
+    public sealed class OutlineReport
+    {
+        private (bool Done, string? Outline) reported;
+
+        public void Write(IEnumerable<QVExtrude> built, string what, string? outline)
+        {
+            if (reported == (true, outline))
+                return;
+            reported = (true, outline);
+            ReportOutline(built, what);
+        }
+    }
+
     /// <summary>Reports, in debug mode, the object whose outline was repaired, could not be, or encloses nothing.</summary>
-    public static void ReportOutline(IEnumerable<QVExtrude> built, string what)
+    private static void ReportOutline(IEnumerable<QVExtrude> built, string what)
     {
         if (built.Any(extrusion => extrusion.OutlineTangled))
         {

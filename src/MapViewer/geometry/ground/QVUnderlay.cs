@@ -79,6 +79,8 @@ public sealed partial class QVUnderlay : PlacedModel<QDSceneUnderlayObjInfo>
             (hSceneObjInfo.Color, hSceneObjInfo.Transparency) = (color, 0);
     }
 
+    private readonly QVExtrude.OutlineReport outlineReport = new();
+
     private SceneObject CreatePrism(PrismKind kind)
     {
         Color top = RecordColor with { A = ModelColor.AlphaOf(hSceneObjInfo.Transparency) };
@@ -86,7 +88,7 @@ public sealed partial class QVUnderlay : PlacedModel<QDSceneUnderlayObjInfo>
         SceneObject prism = QVResourceManager.Instance.CopyTemplate(kind.Template, kind.Name, Owner);
         QVExtrude extrusion = prism.Require<QVExtrude>();
         extrusion.Build(hSceneObjInfo.CustomVectorInfo, top, side, QVExtrude.ePolyform.all, anchor: 0);
-        QVExtrude.ReportOutline([extrusion], $"the underlay \"{hSceneObjInfo.ID}\"");
+        outlineReport.Write([extrusion], $"the underlay \"{hSceneObjInfo.ID}\"", hSceneObjInfo.CustomVectorInfo);
         return Adopt(prism, kind.Tag);
     }
 
