@@ -47,6 +47,22 @@ public abstract class HostedTest : IDisposable
     }
 
     /// <summary>Shows a map of <see cref="Map"/> as its first load.</summary>
+    /// <summary>
+    /// Puts one model file in each place that takes a model: a theme's POI and a facility on F1, a model underlay on F2,
+    /// and the host's 3D objects; F3 stays plain.
+    /// </summary>
+    protected void PlaceModelEverywhere(byte[] file)
+    {
+        Map.AddFile(MapProject.ModelFolder + "bad.fbx", file).AddFile(MapProject.ModelFolder + "bad-ground.fbx", file)
+            .AddFile(MapProject.ResourceFolder + "bad.fbx", file);
+        Map.Theme.AddResource("bad.fbx", file).AddPoiTemplate("bad", model: null);
+        F1.AddPoi("kiosk").FromTheme("bad");
+        F1.AddModelFacility("tower", "bad");
+        F2.AddModelUnderlay("mound", "bad-ground");
+        Map.AddScene("F3");
+        Name(Map);
+    }
+
     protected void Open(string mapId = "F1")
     {
         Name(Map);

@@ -110,14 +110,7 @@ public sealed class HostileModelTests : HostedTest
         string name, bool binary, string reason)
     {
         byte[] file = FileOf(name, binary);
-        Map.AddFile(MapProject.ModelFolder + "bad.fbx", file).AddFile(MapProject.ModelFolder + "bad-ground.fbx", file)
-            .AddFile(MapProject.ResourceFolder + "bad.fbx", file);
-        Map.Theme.AddResource("bad.fbx", file).AddPoiTemplate("bad", model: null);
-        F1.AddPoi("kiosk").FromTheme("bad");
-        F1.AddModelFacility("tower", "bad");
-        F2.AddModelUnderlay("mound", "bad-ground");
-        Map.AddScene("F3");
-        Name(Map);
+        PlaceModelEverywhere(file);
 
         Assert.Empty(Load("F1"));
         Assert.Empty(Load("F2"));

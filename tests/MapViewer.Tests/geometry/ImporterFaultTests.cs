@@ -23,7 +23,7 @@ public sealed class ImporterFaultTests : HostedTest
     public void A_fault_of_the_importer_refuses_the_model_wherever_a_model_goes_and_the_viewer_goes_on(string fault, string reason)
     {
         byte[] file = FbxDocument.Chain(1).ToText(comment: $"importer-test: {fault}");
-        PlaceEverywhere(file);
+        PlaceModelEverywhere(file);
 
         Assert.Empty(Load("F1"));
         Assert.Empty(Load("F2"));
@@ -375,16 +375,4 @@ public sealed class ImporterFaultTests : HostedTest
     }
 
     private static IReadOnlyDictionary<string, QV3DObject> Objects => QVSceneManager.Instance.m_h3DObjectSystem.m_Dict;
-
-    private void PlaceEverywhere(byte[] file)
-    {
-        Map.AddFile(MapProject.ModelFolder + "bad.fbx", file).AddFile(MapProject.ModelFolder + "bad-ground.fbx", file)
-            .AddFile(MapProject.ResourceFolder + "bad.fbx", file);
-        Map.Theme.AddResource("bad.fbx", file).AddPoiTemplate("bad", model: null);
-        F1.AddPoi("kiosk").FromTheme("bad");
-        F1.AddModelFacility("tower", "bad");
-        F2.AddModelUnderlay("mound", "bad-ground");
-        Map.AddScene("F3");
-        Name(Map);
-    }
 }
