@@ -10,6 +10,8 @@ public sealed unsafe class ViewerWindow : IDisplay, IDisposable
     private const SDL_WindowFlags Kind =
         SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
 
+    private static bool videoStarted;
+
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
     private bool? verticalSync;
@@ -19,14 +21,7 @@ public sealed unsafe class ViewerWindow : IDisplay, IDisposable
     public ViewerWindow(int width, int height, string? videoDriver = null, GlOptions? options = null)
     {
         Allocator.KeepFreedMemory();
-        SetHints(videoDriver);
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
-            throw Failure("No display was found", "start the viewer in a desktop session, or under xvfb-run");
-
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+        StartVideo(videoDriver);
         window = SDL_CreateWindow("MapViewer", width, height, Kind);
         context = window is null ? null : SDL_GL_CreateContext(window);
         if (context is null)
@@ -60,7 +55,29 @@ public sealed unsafe class ViewerWindow : IDisplay, IDisposable
         Renderer.Dispose();
         SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(window);
-        SDL_Quit();
+    }
+
+    /// <summary>
+    /// Starts SDL and loads the GL library with the first window, for the rest of the process. Each new load of the
+    /// GL libraries takes a thread key that they never give back, and once the process has none left they corrupt its
+    /// memory: a thousand windows, one after another, would end it.
+    /// </summary>
+    private static void StartVideo(string? videoDriver)
+    {
+        if (videoStarted)
+            return;
+
+        SetHints(videoDriver);
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw Failure("No display was found", "start the viewer in a desktop session, or under xvfb-run");
+
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+        if (!SDL_GL_LoadLibrary((string?)null))
+            throw Failure("OpenGL 3.3 is not available", "install or update the graphics driver (on Debian: libgl1-mesa-dri)");
+        videoStarted = true;
     }
 
     private static void SetHints(string? videoDriver)
@@ -83,6 +100,7 @@ public sealed unsafe class ViewerWindow : IDisplay, IDisposable
     {
         var failure = new StartupException($"{what} ({SDL_GetError()}); {advice}.");
         SDL_Quit();
+        videoStarted = false;
         return failure;
     }
 }
