@@ -187,14 +187,15 @@ internal static partial class OutlineRepair
         int n = corners.Length;
         Vector2 min = corners[0], max = corners[0];
         double length = 0;
+        Vector2 from = corners[n - 1], at = corners[0];
         for (int e = 0; e < n; e++)
         {
-            int next = e + 1 == n ? 0 : e + 1;
-            (Vector2 a, Vector2 b) = (corners[e], corners[next]);
-            if (a == b || IsSpike(a, b, corners[next + 1 == n ? 0 : next + 1]))
+            Vector2 to = corners[e + 1 < n ? e + 1 : 0];
+            if (from == at || IsSpike(from, at, to))
                 return false;
-            (min, max) = (Vector2.Min(min, a), Vector2.Max(max, a));
-            length += Math.Abs((double)b.X - a.X) + Math.Abs((double)b.Y - a.Y);
+            (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+            length += Math.Abs((double)to.X - at.X) + Math.Abs((double)to.Y - at.Y);
+            (from, at) = (at, to);
         }
 
         // Edges by the cells of a grid that their boxes cover, cells about one mean edge wide, hashed into at least twice
@@ -205,15 +206,16 @@ internal static partial class OutlineRepair
         int shift = 64 - Math.Max(1, BitOperations.Log2((uint)n) + 2), buckets = 1 << (64 - shift);
         int most = Math.Max(4 * n, 4096);
         int[] columnOf = ArrayPool<int>.Shared.Rent(n), rowOf = ArrayPool<int>.Shared.Rent(n);
-        int[] latest = ArrayPool<int>.Shared.Rent(buckets), before = ArrayPool<int>.Shared.Rent(most), edgeOf = ArrayPool<int>.Shared.Rent(most);
+        int[] latest = ArrayPool<int>.Shared.Rent(buckets);
+        var entries = ArrayPool<(int Edge, int Before, int Row, int Column)>.Shared.Rent(most);
         try
         {
             // A box's cells run between those of its ends, so each corner's cell is found once.
             for (int i = 0; i < n; i++)
                 (columnOf[i], rowOf[i]) = (Cell(corners[i].X - min.X, cell), Cell(corners[i].Y - min.Y, cell));
 
-            // Each bucket is a chain of its entries, latest first; an edge is tried against those already in the buckets
-            // of its cells as it joins them.
+            // Each bucket is a chain of its entries, latest first, each with its cell, since other cells share the
+            // bucket; an edge is tried against those already in its cells as it joins them.
             Array.Fill(latest, -1, 0, buckets);
             int count = 0;
             for (int e = 0; e < n; e++)
@@ -230,10 +232,10 @@ internal static partial class OutlineRepair
                     for (int column = left; column <= right; column++)
                     {
                         int bucket = Bucket(row, column, shift);
-                        for (int k = latest[bucket]; k >= 0; k = before[k])
+                        for (int k = latest[bucket]; k >= 0; k = entries[k].Before)
                         {
-                            int f = edgeOf[k];
-                            if (e - f <= 1 || (f == 0 && e == n - 1))
+                            (int f, _, int atRow, int atColumn) = entries[k];
+                            if (atRow != row || atColumn != column || e - f <= 1 || (f == 0 && e == n - 1))
                                 continue;
                             (Vector2 c, Vector2 d) = (corners[f], corners[f + 1]);
                             if (Vector2.LessThanAny(high, Vector2.Min(c, d)) || Vector2.LessThanAny(Vector2.Max(c, d), low))
@@ -242,7 +244,7 @@ internal static partial class OutlineRepair
                             // Two edges that share many cells, as the sides of a slit, are tried once: in the cell where
                             // the overlap of their boxes begins, which both cover.
                             Vector2 overlap = Vector2.Max(low, Vector2.Min(c, d));
-                            if ((Cell(overlap.X - min.X, cell), Cell(overlap.Y - min.Y, cell)) != (column, row))
+                            if (Cell(overlap.X - min.X, cell) != column || Cell(overlap.Y - min.Y, cell) != row)
                                 continue;
                             if (!MeetAtCornersOnly(c, d, a, b))
                                 return false;
@@ -251,7 +253,7 @@ internal static partial class OutlineRepair
                             Share(d, f + 1, a, e);
                             Share(d, f + 1, b, next);
                         }
-                        (edgeOf[count], before[count], latest[bucket]) = (e, latest[bucket], count);
+                        (entries[count], latest[bucket]) = ((e, latest[bucket], row, column), count);
                         count++;
                     }
                 }
@@ -260,8 +262,9 @@ internal static partial class OutlineRepair
         }
         finally
         {
-            foreach (int[] array in (int[][])[columnOf, rowOf, latest, before, edgeOf])
+            foreach (int[] array in (int[][])[columnOf, rowOf, latest])
                 ArrayPool<int>.Shared.Return(array);
+            ArrayPool<(int Edge, int Before, int Row, int Column)>.Shared.Return(entries);
         }
 
         void Share(Vector2 p, int i, Vector2 q, int j)
