@@ -308,7 +308,7 @@ internal static partial class OutlineRepair
         for (int k = 0; k < loop.Count; k++)
         {
             Vector2 p = corners[loop[k]], q = corners[loop[(k + 1) % loop.Count]];
-            if (p.Y <= y == q.Y <= y)
+            if ((p.Y <= y) == (q.Y <= y))
                 continue;
             double side = DifferenceOfProducts((double)q.X - p.X, y - p.Y, (double)q.Y - p.Y, x - p.X);
             if (p.Y <= y && side > 0)
