@@ -257,6 +257,21 @@ public sealed class TriangulatorTests
         return [.. ring.Select(p => new Vector2((float)(offset + p.X * unit), (float)(offset + p.Y * unit)))];
     }
 
+    // A round room of many short edges with a courtyard through a slit whose sides run 40 m along each other over many
+    // cells of the search for where the ring meets itself; with the sides' ends swapped at the wall they cross halfway.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_long_round_outline_with_a_courtyard_is_roofed_where_it_winds(bool crossed)
+    {
+        Vector2[] round = [.. Enumerable.Range(0, 2000).Select(i => 50 * Direction(i * MathF.Tau / 2000))];
+        (float start, float end) = crossed ? (0.5f, -0.5f) : (0, 0);
+        Vector2[] courtyard = [new(7.5f, -start), new(7.5f, -7.5f), new(-7.5f, -7.5f), new(-7.5f, 7.5f), new(7.5f, 7.5f), new(7.5f, start)];
+        Vector2[] ring = [new(50, -end), .. courtyard, new(50, end), .. round[1..]];
+        Assert.Equal(0, Winding(ring, (0, 0)));
+        AssertRoofedAsEnclosed(ring);
+    }
+
     [Fact]
     public void A_long_round_outline_with_one_crossing_is_roofed_whole()
     {

@@ -99,7 +99,9 @@ internal static partial class OutlineRepair
         Dictionary<Vector2, int> firstAt = [];
         var place = new int[n];
         for (int i = 0; i < n; i++)
-            place[i] = shared.Contains(i) && !firstAt.TryAdd(corners[i], i) ? firstAt[corners[i]] : i;
+            place[i] = i;
+        foreach (int i in shared.Order())
+            place[i] = firstAt.TryAdd(corners[i], i) ? i : firstAt[corners[i]];
         List<List<int>> loops = [];
         foreach (List<int> loop in SplitAtRepeats(place))
         {
@@ -185,13 +187,15 @@ internal static partial class OutlineRepair
         int n = corners.Length;
         Vector2 min = corners[0], max = corners[0];
         double length = 0;
+        Vector2 from = corners[n - 1], at = corners[0];
         for (int e = 0; e < n; e++)
         {
-            (Vector2 a, Vector2 b) = (corners[e], corners[(e + 1) % n]);
-            if (a == b || IsSpike(a, b, corners[(e + 2) % n]))
+            Vector2 to = corners[e + 1 < n ? e + 1 : 0];
+            if (from == at || IsSpike(from, at, to))
                 return false;
-            (min, max) = (Vector2.Min(min, a), Vector2.Max(max, a));
-            length += Math.Abs((double)b.X - a.X) + Math.Abs((double)b.Y - a.Y);
+            (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+            length += Math.Abs((double)to.X - at.X) + Math.Abs((double)to.Y - at.Y);
+            (from, at) = (at, to);
         }
 
         // Edges by the cells of a grid that their boxes cover, cells about one mean edge wide, hashed into at least twice
@@ -200,90 +204,67 @@ internal static partial class OutlineRepair
         (double width, double height) = ((double)max.X - min.X, (double)max.Y - min.Y);
         double cell = Math.Max(Math.Min(Math.Sqrt(width * height / n), length / n), Math.Max(width, height) / (1 << 20));
         int shift = 64 - Math.Max(1, BitOperations.Log2((uint)n) + 2), buckets = 1 << (64 - shift);
-        int[] bucketOf = ArrayPool<int>.Shared.Rent(4 * n), edgeOf = ArrayPool<int>.Shared.Rent(4 * n);
+        int most = Math.Max(4 * n, 4096);
+        int[] columnOf = ArrayPool<int>.Shared.Rent(n), rowOf = ArrayPool<int>.Shared.Rent(n);
+        int[] latest = ArrayPool<int>.Shared.Rent(buckets);
+        var entries = ArrayPool<(int Edge, int Before, int Row, int Column)>.Shared.Rent(most);
         try
         {
-            return Meet(ref bucketOf, ref edgeOf);
-        }
-        finally
-        {
-            ArrayPool<int>.Shared.Return(bucketOf);
-            ArrayPool<int>.Shared.Return(edgeOf);
-        }
+            // A box's cells run between those of its ends, so each corner's cell is found once.
+            for (int i = 0; i < n; i++)
+                (columnOf[i], rowOf[i]) = (Cell(corners[i].X - min.X, cell), Cell(corners[i].Y - min.Y, cell));
 
-        bool Meet(ref int[] bucketOf, ref int[] edgeOf)
-        {
+            // Each bucket is a chain of its entries, latest first, each with its cell, since other cells share the
+            // bucket; an edge is tried against those already in its cells as it joins them.
+            Array.Fill(latest, -1, 0, buckets);
             int count = 0;
             for (int e = 0; e < n; e++)
             {
-                (Vector2 a, Vector2 b) = (corners[e], corners[(e + 1) % n]);
-                (long left, long right) = (Cell(Math.Min(a.X, b.X) - min.X), Cell(Math.Max(a.X, b.X) - min.X));
-                (long bottom, long top) = (Cell(Math.Min(a.Y, b.Y) - min.Y), Cell(Math.Max(a.Y, b.Y) - min.Y));
-                long cells = (right - left + 1) * (top - bottom + 1);
-                if (cells + count > Math.Max(4L * n, 4096))
+                int next = e + 1 == n ? 0 : e + 1;
+                (int left, int right) = (Math.Min(columnOf[e], columnOf[next]), Math.Max(columnOf[e], columnOf[next]));
+                (int bottom, int top) = (Math.Min(rowOf[e], rowOf[next]), Math.Max(rowOf[e], rowOf[next]));
+                if ((long)(right - left + 1) * (top - bottom + 1) + count > most)
                     return false;
-                if (cells + count > bucketOf.Length)
-                    (bucketOf, edgeOf) = (Grown(bucketOf, count, cells + count), Grown(edgeOf, count, cells + count));
-                for (long row = bottom; row <= top; row++)
+                (Vector2 a, Vector2 b) = (corners[e], corners[next]);
+                (Vector2 low, Vector2 high) = (Vector2.Min(a, b), Vector2.Max(a, b));
+                for (int row = bottom; row <= top; row++)
                 {
-                    for (long column = left; column <= right; column++)
-                        (bucketOf[count], edgeOf[count++]) = ((int)((ulong)((row << 21 ^ column) * unchecked((long)0x9E3779B97F4A7C15)) >> shift), e);
-                }
-            }
-            int[] firsts = ArrayPool<int>.Shared.Rent(2 * buckets + 1), members = ArrayPool<int>.Shared.Rent(count);
-            try
-            {
-                Array.Clear(firsts, 0, buckets + 1);
-                for (int k = 0; k < count; k++)
-                    firsts[bucketOf[k] + 1]++;
-                for (int k = 1; k <= buckets; k++)
-                    firsts[k] += firsts[k - 1];
-                Array.Copy(firsts, 0, firsts, buckets + 1, buckets);
-                for (int k = 0; k < count; k++)
-                    members[firsts[buckets + 1 + bucketOf[k]]++] = edgeOf[k];
-                return Pairs(firsts, members);
-            }
-            finally
-            {
-                ArrayPool<int>.Shared.Return(firsts);
-                ArrayPool<int>.Shared.Return(members);
-            }
-        }
-
-        bool Pairs(int[] firsts, int[] members)
-        {
-            for (int k = 0; k < buckets; k++)
-            {
-                for (int i = firsts[k]; i < firsts[k + 1]; i++)
-                {
-                    for (int j = i + 1; j < firsts[k + 1]; j++)
+                    for (int column = left; column <= right; column++)
                     {
-                        (int e, int f) = (Math.Min(members[i], members[j]), Math.Max(members[i], members[j]));
-                        if (f == e || f == e + 1 || (e == 0 && f == n - 1))
-                            continue;
-                        (Vector2 a, Vector2 b, Vector2 c, Vector2 d) = (corners[e], corners[(e + 1) % n], corners[f], corners[(f + 1) % n]);
-                        if (Vector2.LessThanAny(Vector2.Max(a, b), Vector2.Min(c, d)) || Vector2.LessThanAny(Vector2.Max(c, d), Vector2.Min(a, b)))
-                            continue;
-                        if (!MeetAtCornersOnly(a, b, c, d))
-                            return false;
-                        Share(a, e, c, f);
-                        Share(a, e, d, (f + 1) % n);
-                        Share(b, (e + 1) % n, c, f);
-                        Share(b, (e + 1) % n, d, (f + 1) % n);
+                        int bucket = Bucket(row, column, shift);
+                        for (int k = latest[bucket]; k >= 0; k = entries[k].Before)
+                        {
+                            (int f, _, int atRow, int atColumn) = entries[k];
+                            if (atRow != row || atColumn != column || e - f <= 1 || (f == 0 && e == n - 1))
+                                continue;
+                            (Vector2 c, Vector2 d) = (corners[f], corners[f + 1]);
+                            if (Vector2.LessThanAny(high, Vector2.Min(c, d)) || Vector2.LessThanAny(Vector2.Max(c, d), low))
+                                continue;
+
+                            // Two edges that share many cells, as the sides of a slit, are tried once: in the cell where
+                            // the overlap of their boxes begins, which both cover.
+                            Vector2 overlap = Vector2.Max(low, Vector2.Min(c, d));
+                            if (Cell(overlap.X - min.X, cell) != column || Cell(overlap.Y - min.Y, cell) != row)
+                                continue;
+                            if (!MeetAtCornersOnly(c, d, a, b))
+                                return false;
+                            Share(c, f, a, e);
+                            Share(c, f, b, next);
+                            Share(d, f + 1, a, e);
+                            Share(d, f + 1, b, next);
+                        }
+                        (entries[count], latest[bucket]) = ((e, latest[bucket], row, column), count);
+                        count++;
                     }
                 }
             }
             return true;
         }
-
-        long Cell(double offset) => (long)Math.Floor(offset / cell);
-
-        static int[] Grown(int[] array, int used, long least)
+        finally
         {
-            int[] grown = ArrayPool<int>.Shared.Rent((int)Math.Max(2L * array.Length, least));
-            Array.Copy(array, grown, used);
-            ArrayPool<int>.Shared.Return(array);
-            return grown;
+            foreach (int[] array in (int[][])[columnOf, rowOf, latest])
+                ArrayPool<int>.Shared.Return(array);
+            ArrayPool<(int Edge, int Before, int Row, int Column)>.Shared.Return(entries);
         }
 
         void Share(Vector2 p, int i, Vector2 q, int j)
@@ -291,6 +272,10 @@ internal static partial class OutlineRepair
             if (p == q && i != j)
                 (_, _) = (shared.Add(i), shared.Add(j));
         }
+
+        static int Cell(float offset, double cell) => (int)Math.Floor(offset / cell);
+
+        static int Bucket(long row, long column, int shift) => (int)((ulong)((row << 21 ^ column) * unchecked((long)0x9E3779B97F4A7C15)) >> shift);
     }
 
     /// <summary>Whether two edges that do not follow one another meet, if at all, only at corners of both, or run along
@@ -323,10 +308,12 @@ internal static partial class OutlineRepair
         for (int k = 0; k < loop.Count; k++)
         {
             Vector2 p = corners[loop[k]], q = corners[loop[(k + 1) % loop.Count]];
+            if ((p.Y <= y) == (q.Y <= y))
+                continue;
             double side = DifferenceOfProducts((double)q.X - p.X, y - p.Y, (double)q.Y - p.Y, x - p.X);
-            if (p.Y <= y && q.Y > y && side > 0)
+            if (p.Y <= y && side > 0)
                 winding++;
-            else if (p.Y > y && q.Y <= y && side < 0)
+            else if (p.Y > y && side < 0)
                 winding--;
         }
         return winding != 0;
@@ -370,9 +357,12 @@ internal static partial class OutlineRepair
         foreach (Vector2 corner in outline)
             largest = Vector2.Max(largest, Vector2.Abs(corner));
         (double X, double Y) step = (StepAt(largest.X), StepAt(largest.Y));
+
+        // The steps are powers of two, so that multiplying by their inverses divides exactly.
+        (double x, double y) = (1 / step.X, 1 / step.Y);
         var corners = new Vector2[outline.Length];
         for (int i = 0; i < outline.Length; i++)
-            corners[i] = new(Snap(outline[i].X, step.X), Snap(outline[i].Y, step.Y));
+            corners[i] = new((float)(Math.Round(outline[i].X * x) * step.X), (float)(Math.Round(outline[i].Y * y) * step.Y));
         return (corners, step);
 
         // 2^(e - 24) for the least power 2^e at or above the largest: the spacing there, and the largest is a whole step.
