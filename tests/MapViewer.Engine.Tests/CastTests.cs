@@ -77,4 +77,49 @@ public class CastTests : WorldTest
 
         Vector3 Somewhere() => new(random.Next(8), random.Next(8), random.Next(8));
     });
+
+    // The eye at the origin looks along z, its picture spreading 1 across and 0.5 up for each unit of depth, out to 2.
+    [Theory]
+    [InlineData(true, 0, 0, 1.5f, 1, 1, 1, 1f)]
+    [InlineData(false, 0, 0, 1.5f, 1, 1, 1, 1f)]
+    [InlineData(true, 0.9f, 0, 1.25f, 0.1f, 4, 0.1f, 1.2f)]
+    [InlineData(false, 0.9f, 0.3f, 1.25f, 0.1f, 0.1f, 0.1f, 1.2f)]
+    [InlineData(true, 2, 0, 1.2f, 1, 1, 1.4f, 1.5f)]
+    [InlineData(false, 2, 0, 1.2f, 1, 1, 1.4f, 1.5f)]
+    [InlineData(true, 0, 0, -1, 1, 1, 1, null)]
+    [InlineData(false, 0, 0, 2.6f, 1, 1, 1, null)]
+    [InlineData(true, 3, 0, 1.5f, 1, 1, 1, null)]
+    [InlineData(true, 0, 0, 0, 4, 4, 4, null)]
+    [InlineData(false, 0, 0, 0, 4, 4, 4, null)]
+    public void The_nearest_face_in_view_is_found_however_thin_and_off_the_middle(
+        bool box, float x, float y, float z, float width, float height, float depth, float? expected)
+    {
+        SceneObject body = new SceneObject { Position = new(x, y, z), LocalScale = new(width, height, depth) }.AddMesh(UnitCube(), null).Owner;
+        _ = box ? (Collider)body.Add<BoxCollider>() : body.Add<MeshCollider>();
+
+        var view = new ViewPyramid(Vector3.Zero, Quaternion.Identity, 1, 0.5f, 2);
+        ViewHit? hit = World.Physics.NearestInView(view);
+
+        Assert.Equal(expected, hit is { } found ? MathF.Round(found.Depth, 3) : null);
+        if (hit is { } seen)
+        {
+            Assert.Equal(seen.Depth, seen.Point.Z, 3);
+            Assert.True(body.Get<Collider>()!.Bounds.DistanceTo(seen.Point) < 1e-3f, $"{seen.Point} is not on the body.");
+        }
+    }
+
+    [Fact]
+    public void A_view_passes_over_what_lies_low_on_the_layers_asked_for()
+    {
+        // A floor across the view below the eye, and a box standing on it further on.
+        SceneObject floor = new SceneObject { Position = new(0, -1, 2), LocalScale = new(10, 0, 10), Layer = Layer.Underlay }.AddMesh(UnitCube(), null).Owner;
+        floor.Add<MeshCollider>();
+        BoxCollider box = new SceneObject { Position = new(0, -0.5f, 2.5f) }.Add<BoxCollider>();
+        var view = new ViewPyramid(Vector3.Zero, Rotations.Euler(30, 0, 0), 1, 0.5f, 3);
+
+        Assert.Same(floor.Get<Collider>(), World.Physics.NearestInView(view)?.Collider);
+        Assert.Same(box, World.Physics.NearestInView(view, Layers.Default)?.Collider);
+        Assert.Null(World.Physics.NearestInView(view, Layers.Underlay, above: -1));
+        Assert.True(World.Physics.NearestInView(view, Layers.Underlay, above: -1.5f)?.Depth > 0);
+    }
 }

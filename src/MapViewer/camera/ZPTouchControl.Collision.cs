@@ -80,31 +80,20 @@ public sealed partial class ZPTouchControl
     }
 
     /// <summary>
-    /// The nearest surface that a camera at the place would see within the clearance, straight ahead or towards a corner
-    /// of its picture, with its depth along the line of sight; a plane that the near plane cuts meets one of those lines.
-    /// The ground the target stands on is no wall: what a line that looks down meets of a floor or underlay counts only
-    /// above the target, and beyond the first surface it meets such a line only goes lower. A room's roof is a body's
-    /// face like its walls, and counts wherever it is. Each line looks no further than the nearest found.
+    /// The nearest surface that a camera at the place would see within the clearance, with its depth along the line of
+    /// sight: anything in the whole picture, however thin, that the near plane might cut. The ground the target stands on
+    /// is no wall: of a floor or underlay only what lies above the target counts. A room's roof is a body's face like its
+    /// walls, and counts wherever it is.
     /// </summary>
-    private (Vector3 Point, float Depth)? NearestInView(Vector3 position, Quaternion rotation)
+    private ViewHit? NearestInView(Vector3 position, Quaternion rotation)
     {
         Camera camera = Camera.Main;
-        float up = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2), across = up * camera.Aspect;
-        (Vector3 Point, float Depth)? nearest = null;
-        float within = ObstacleClearance;
-        foreach ((float x, float y) in (ReadOnlySpan<(float, float)>)[(0, 0), (-across, -up), (across, -up), (-across, up), (across, up)])
-        {
-            Vector3 slant = new(x, y, 1);
-            float length = slant.Length();
-            var ray = new Ray(position, rotation.Rotate(slant / length));
-            if (World.Physics.LinecastAlong(ray, within * length) is not { } hit)
-                continue;
-            float depth = hit.Distance / length;
-            bool ground = ray.Direction.Y < 0 && hit.Collider.Owner.Layer == Layer.Underlay;
-            if ((!ground || hit.Point.Y > Target.Y + SurfaceTolerance) && depth < within)
-                (nearest, within) = ((hit.Point, depth), depth);
-        }
-        return nearest;
+        float up = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2);
+        var view = new ViewPyramid(position, rotation, up * camera.Aspect, up, ObstacleClearance);
+        ViewHit? body = World.Physics.NearestInView(view, Layers.All & ~Layers.Underlay);
+        ViewHit? ground = World.Physics.NearestInView(view with { Depth = body?.Depth ?? view.Depth }, Layers.Underlay,
+            Target.Y + SurfaceTolerance);
+        return ground ?? body;
     }
 
     private void MoveFreely(Vector3 position, Quaternion rotation)
