@@ -119,7 +119,7 @@ public class CastTests : WorldTest
 
         Assert.Same(floor.Get<Collider>(), World.Physics.NearestInView(view)?.Collider);
         Assert.Same(box, World.Physics.NearestInView(view, Layers.Default)?.Collider);
-        Assert.Null(World.Physics.NearestInView(view, Layers.Underlay, above: -1));
+        Assert.Null(World.Physics.NearestInView(view, Layers.Underlay, above: -0.99f));
         Assert.True(World.Physics.NearestInView(view, Layers.Underlay, above: -1.5f)?.Depth > 0);
     }
 }

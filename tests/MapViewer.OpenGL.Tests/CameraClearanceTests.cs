@@ -2,58 +2,67 @@ using MapViewer.SampleMap;
 
 namespace MapViewer.OpenGL.Tests;
 
-/// <summary>A camera panned against a tall room by a finger, from several headings and heights, sees nothing but the wall.</summary>
+/// <summary>A camera moved up to a room by the gestures, from several headings and heights, sees nothing through its walls.</summary>
 public sealed class CameraClearanceTests
 {
     private const string Background = "E8EDF2";
     private const int Width = 320, Height = 180;
 
-    // A room stands on the ground with its south face across the way; the camera starts 20 m short of that face, beside
-    // it by the given amount, with its target 10 m ahead on the ground, and a finger drags the ground towards it until the
-    // camera stops. Rooms are a tall block 8 m wide, and a pillar 0.3 m square that lies off the picture's middle.
+    // A room stands on the ground with its south face across the way; the camera starts short of that face (past it, where
+    // that is negative), beside it by the given amount, with its target 10 m ahead on the ground. Then a finger drags the
+    // ground towards it, the wheel zooms out backwards, or the right button turns it about the target. Rooms are a tall
+    // block 8 m wide, and a pillar 0.3 m square that lies off the picture's middle.
     [Theory]
-    [InlineData(8, 0, 0, 2)]
-    [InlineData(8, 0, 20, 2)]
-    [InlineData(8, 0, -30, 2)]
-    [InlineData(8, 0, 0, 8)]
-    [InlineData(8, 0, 25, 8)]
-    [InlineData(0.3f, -0.6f, 0, 2)]
-    [InlineData(0.3f, 0.9f, 0, 3)]
-    [InlineData(0.3f, 0.5f, 30, 1.5f)]
-    public void A_pan_against_a_wall_shows_the_wall_and_nothing_through_it(float width, float side, float heading, float height)
+    [InlineData("pan", 8, 30, 0, 20, 0, 2)]
+    [InlineData("pan", 8, 30, 0, 20, 20, 2)]
+    [InlineData("pan", 8, 30, 0, 20, -30, 2)]
+    [InlineData("pan", 8, 30, 0, 20, 0, 8)]
+    [InlineData("pan", 8, 30, 0, 20, 25, 8)]
+    [InlineData("pan", 0.3f, 30, -0.6f, 20, 0, 2)]
+    [InlineData("pan", 0.3f, 30, 0.9f, 20, 0, 3)]
+    [InlineData("pan", 0.3f, 30, 0.5f, 20, 30, 1.5f)]
+    [InlineData("back", 0.3f, 30, -0.6f, -0.5f, 20, 2)]
+    [InlineData("back", 8, 30, 4.5f, -0.5f, 0, 2)]
+    [InlineData("turn", 0.3f, 30, -0.6f, 1, 0, 2)]
+    [InlineData("turn", 8, 30, -4.8f, -1, 0, 2)]
+    public void A_gesture_near_a_wall_shows_the_wall_and_nothing_through_it(
+        string gesture, float width, float tall, float side, float approach, float heading, float height)
     {
         // Plain rooms have walls of one colour, each face in its own shade of it.
         var map = new MapProject();
         map.Set("POI_Shape", 0);
         MapScene scene = map.AddScene("F1");
         scene.AddUnderlay("ground").At(0, -1, 0).Sized(1000, 1, 1000).Colored("60A060");
-        scene.AddPoi("room").Labelled(0, 0).At(55, 0, 0).Sized(width, 30, width).Colored("C04040");
-        var room = new Bounds(new(55 - width / 2, 0, -width / 2), new(55 + width / 2, 30, width / 2));
+        scene.AddPoi("room").Labelled(0, 0).At(55, 0, 0).Sized(width, tall, width).Colored("C04040");
+        var room = new Bounds(new(55 - width / 2, 0, -width / 2), new(55 + width / 2, tall, width / 2));
         using var shown = new MapStage(map, width: Width, height: Height, beforeLoad: stage => stage.Send("setBackgroundColor", Background));
 
         float turn = float.DegreesToRadians(heading);
         Vector3 ahead = new(MathF.Sin(turn), 0, MathF.Cos(turn)), right = new(MathF.Cos(turn), 0, -MathF.Sin(turn));
-        Vector3 camera = new Vector3(55, height, room.Min.Z) + side * right - 20 * ahead, target = (camera + 10 * ahead) with { Y = 0 };
+        Vector3 camera = new Vector3(55, height, room.Min.Z) + side * right - approach * ahead, target = (camera + 10 * ahead) with { Y = 0 };
         shown.Send("setZoomRange", 1, 1700);
         shown.Send("setCameraPathPos", camera.X, camera.Y, camera.Z, target.X, target.Y, target.Z);
-        Color32 wall = shown.At(new(55, 1, room.Min.Z)), ground = shown.At(target), background = (Color32)QVUtilAPI.HexToColor(Background);
-        Assert.Equal(3, new HashSet<Color32> { wall, ground, background }.Count);
+        Color32 wall = (Color32)QVUtilAPI.HexToColor("C04040"), ground = shown.At(target), background = (Color32)QVUtilAPI.HexToColor(Background);
+        Assert.True(ground != background && !IsRed(ground), $"The ground shows {ground}.");
 
         Stage stage = shown.Stage;
+        Input input = stage.World.Input;
         Camera lens = stage.World.MainCamera!;
         float nearest = float.PositiveInfinity;
-        for (int drag = 0; drag < 16; drag++)
+        for (int stroke = 0; stroke < 16; stroke++)
         {
-            // Short drags, so that the camera comes up to the room in steps shorter than the clearance.
-            var (from, to) = (new Vector2(Width / 2, 0.6f * Height), new Vector2(Width / 2, 0.45f * Height));
-            stage.World.Input.SetTouch(0, TouchPhase.Began, from);
-            Frame();
-            for (int step = 1; step <= 10; step++)
+            // Short strokes, so that the camera comes up to the room in steps shorter than the clearance.
+            Vector2 start = new(Width / 2, 0.6f * Height);
+            Vector2 end = gesture == "turn" ? start + new Vector2(Width / 16, 0) : new(Width / 2, 0.45f * Height);
+            if (gesture == "back")
             {
-                stage.World.Input.SetTouch(0, TouchPhase.Moved, Vector2.Lerp(from, to, step / 10f));
+                input.TurnWheel(-1);
                 Frame();
             }
-            stage.World.Input.SetTouch(0, TouchPhase.Ended, to);
+            else
+            {
+                Stroke(start, end, gesture == "pan");
+            }
             for (int still = 0; still < 10; still++)
                 Frame();
         }
@@ -61,6 +70,33 @@ public sealed class CameraClearanceTests
         // The camera came up to the room, and at the end saw much of it.
         Assert.True(nearest < 3, $"The camera came no nearer than {nearest}.");
         AssertShowsWhatIsMetFirst(stage.Picture, 6, 1000);
+
+        void Stroke(Vector2 from, Vector2 to, bool byFinger)
+        {
+            if (byFinger)
+            {
+                input.SetTouch(0, TouchPhase.Began, from);
+            }
+            else
+            {
+                input.MoveMouse(from);
+                input.Press(MouseButton.Right);
+            }
+            Frame();
+            for (int step = 1; step <= 10; step++)
+            {
+                Vector2 at = Vector2.Lerp(from, to, step / 10f);
+                if (byFinger)
+                    input.SetTouch(0, TouchPhase.Moved, at);
+                else
+                    input.MoveMouse(at);
+                Frame();
+            }
+            if (byFinger)
+                input.SetTouch(0, TouchPhase.Ended, to);
+            else
+                input.Release(MouseButton.Right);
+        }
 
         void Frame()
         {

@@ -62,21 +62,29 @@ public sealed partial class ZPTouchControl
 
     private void MoveUnlessBlocked(Vector3 position, Quaternion rotation)
     {
-        // A move that brings a wall in view nearer than the clearance, and nearer than it was, is held back as if the
-        // wall stood in the way: the near plane would cut it.
-        Vector3? blocker = World.Physics.Linecast(Owner.Position, position)?.Point;
-        if (blocker is null && NearestInView(position, rotation) is { } near && near.Depth < ObstacleClearance
-            && near.Depth < (NearestInView(Owner.Position, Owner.Rotation)?.Depth ?? float.PositiveInfinity))
-        {
-            blocker = near.Point;
-        }
-        if (blocker is { } point)
+        if (BlockerOnTheWay(position, rotation) is { } point)
         {
             (g_Collider, m_bDirDistance) = (true, Owner.Position.Y >= point.Y);
             return;
         }
 
         MoveFreely(position, rotation);
+    }
+
+    /// <summary>What stands between the rig and a view, or what the view would bring too near.</summary>
+    private Vector3? BlockerOnTheWay(Vector3 position, Quaternion rotation)
+    {
+        if (World.Physics.Linecast(Owner.Position, position) is { } hit)
+            return hit.Point;
+
+        // A move that brings a wall in view nearer than the clearance, and nearer than it was, is held back as if the
+        // wall stood in the way: the near plane would cut it.
+        if (NearestInView(position, rotation) is { } near
+            && near.Depth < (NearestInView(Owner.Position, Owner.Rotation)?.Depth ?? float.PositiveInfinity))
+        {
+            return near.Point;
+        }
+        return null;
     }
 
     /// <summary>
@@ -113,7 +121,7 @@ public sealed partial class ZPTouchControl
         SettleAt(m_distance);
 
         // A zoom away from the obstacle came with no test of its own.
-        if (m_distance_Cur != m_prev_distance && World.Physics.Linecast(Owner.Position, PositionFor(WantedRotation)) is not null)
+        if (m_distance_Cur != m_prev_distance && BlockerOnTheWay(PositionFor(WantedRotation), WantedRotation) is not null)
             SettleAt(m_prev_distance);
         MoveIntoTheOpen(WantedRotation);
     }
