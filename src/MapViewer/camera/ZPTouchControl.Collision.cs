@@ -21,7 +21,7 @@ public sealed partial class ZPTouchControl
     private bool standsFree = true;
 
     // What the map could hit when the rig last looked. A map change, a room shown again or anything new may have come
-    // about the rig, and from within a thing no cast meets it.
+    // about the rig or too near it, and from within a thing no cast meets it.
     private int solidsSeen = -1;
 
     /// <summary>Whether the rig is held up by something in its way.</summary>
@@ -54,7 +54,7 @@ public sealed partial class ZPTouchControl
         solidsSeen = World.Physics.SolidChanges;
         if (g_Collider)
             GiveBackFreeView();
-        else if (!standsFree || mapChanged && IsCovered(Owner.Position))
+        else if (!standsFree || mapChanged && (IsCovered(Owner.Position) || NearestInView(Owner.Position, Owner.Rotation) is not null))
             MoveIntoTheOpen(rotation);
         else if (!CalcColliderTest(Owner.Position))
             MoveUnlessBlocked(position, rotation);

@@ -7,9 +7,10 @@ namespace MapViewer.Tests;
 
 public class BlockedCameraTests
 {
-    // A tall room at x = 40, z = 40, with a canopy out of the side that faces -z, 12 above the ground.
+    // A tall room at x = 40, z = 40, with a canopy out of the side that faces -z, 12 above the ground; and a thin post.
     private static readonly Bounds Tall = new(new(37, 0, 37), new(43, 40, 43));
     private static readonly Bounds Canopy = new(new(37, 12, 23), new(43, 13, 37));
+    private static readonly Bounds Post = new(new(29.85f, 0, 49.85f), new(30.15f, 20, 50.15f));
     private static readonly Vector3 Aside = new(20, 5, 30);
 
     [Theory]
@@ -307,21 +308,24 @@ public class BlockedCameraTests
         AssertShowsItsView();
     }
 
-    private static bool IsOutside(Vector3 point) => Tall.DistanceTo(point) > 0 && Canopy.DistanceTo(point) > 0;
+    private static bool IsOutside(Vector3 point) =>
+        Tall.DistanceTo(point) > 0 && Canopy.DistanceTo(point) > 0 && Post.DistanceTo(point) > 0;
 
-    /// <summary>Whether nothing of the room or its canopy lies between the camera and its near plane, sampled on a grid.</summary>
+    /// <summary>Whether nothing of the rooms lies between the camera and its near plane, sampled finer than the post.</summary>
     private static bool NearPlaneIsClear()
     {
         Camera camera = Camera.Main;
         float up = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2) * camera.NearPlane, across = up * camera.Aspect;
-        for (int i = 0; i <= 4; i++)
+        const int Steps = 24;
+        for (int i = 0; i <= Steps; i++)
         {
-            for (int j = 0; j <= 4; j++)
+            for (int j = 0; j <= Steps / 2; j++)
             {
-                Vector3 corner = Vector3.Transform(new((i / 2f - 1) * across, (j / 2f - 1) * up, camera.NearPlane), camera.Owner.LocalToWorld);
-                for (int k = 1; k <= 4; k++)
+                Vector3 corner = Vector3.Transform(
+                    new((2f * i / Steps - 1) * across, (4f * j / Steps - 1) * up, camera.NearPlane), camera.Owner.LocalToWorld);
+                for (int k = 1; k <= 8; k++)
                 {
-                    if (!IsOutside(Vector3.Lerp(camera.Owner.Position, corner, k / 4f)))
+                    if (!IsOutside(Vector3.Lerp(camera.Owner.Position, corner, k / 8f)))
                         return false;
                 }
             }
@@ -335,6 +339,7 @@ public class BlockedCameraTests
             .Sized(Tall.Size.X, Tall.Size.Y, Tall.Size.Z);
         scene.AddPoi("canopy").Labelled(0, 0).At(Canopy.Center.X, Canopy.Min.Y, Canopy.Center.Z)
             .Sized(Canopy.Size.X, Canopy.Size.Y, Canopy.Size.Z);
+        scene.AddPoi("post").Labelled(0, 0).At(Post.Center.X, Post.Min.Y, Post.Center.Z).Sized(Post.Size.X, Post.Size.Y, Post.Size.Z);
     });
 
     // Points about the room, some of them within it or its canopy.
