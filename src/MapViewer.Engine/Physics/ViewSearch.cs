@@ -100,9 +100,10 @@ internal ref struct ViewSearch
         {
             Vector3 a = face[i], b = face[(i + 1) % face.Length];
             float sideA = Vector3.Dot(plane.AsVector3(), a) + plane.W, sideB = Vector3.Dot(plane.AsVector3(), b) + plane.W;
-            if (sideA >= 0)
+            if (sideA >= 0 && taken < kept.Length)
                 kept[taken++] = a;
-            if (sideA >= 0 != sideB >= 0)
+            // Rounding may let a face that is all but a line cross a plane more than twice; what it loses is nothing.
+            if (sideA >= 0 != sideB >= 0 && taken < kept.Length)
                 kept[taken++] = Vector3.Lerp(a, b, sideA / (sideA - sideB));
         }
         return taken;
