@@ -122,4 +122,45 @@ public class CastTests : WorldTest
         Assert.Null(World.Physics.NearestInView(view, Layers.Underlay, above: -0.99f));
         Assert.True(World.Physics.NearestInView(view, Layers.Underlay, above: -1.5f)?.Depth > 0);
     }
+
+    [Fact]
+    public void The_nearest_face_in_view_is_never_deeper_than_what_lines_of_sight_meet() => Gen.Int.Sample(threads: 1, iter: 200, assert: seed =>
+    {
+        using var world = new World();
+        var random = new Random(seed);
+        for (int i = 0; i < 3; i++)
+        {
+            var size = new Vector3(0.05f + 2 * random.NextSingle(), 0.05f + 2 * random.NextSingle(), 0.05f + 2 * random.NextSingle());
+            SceneObject body = new SceneObject { Position = new(Around(2), Around(1), Around(2) + 1.5f), LocalScale = size }
+                .AddMesh(UnitCube(), null).Owner;
+            _ = random.Next(2) == 0 ? (Collider)body.Add<BoxCollider>() : body.Add<MeshCollider>();
+        }
+        var view = new ViewPyramid(Vector3.Zero, Rotations.Euler(Around(40), Around(40), 0), 1.2f, 0.7f, 2.5f);
+        ViewHit? found = world.Physics.NearestInView(view);
+
+        // Lines of sight through a fine grid of the picture.
+        float seen = float.PositiveInfinity;
+        Vector3 axis = view.Rotation.Rotate(Vectors.Forward);
+        for (int x = -40; x <= 40; x++)
+        {
+            for (int y = -20; y <= 20; y++)
+            {
+                Vector3 way = view.Rotation.Rotate(new(view.Across * x / 40, view.Up * y / 20, 1));
+                if (world.Physics.Raycast(new(view.Eye, way)) is { } hit)
+                    seen = MathF.Min(seen, Vector3.Dot(hit.Point - view.Eye, axis));
+            }
+        }
+
+        if (seen < view.Depth - 1e-3f)
+            Assert.True(found?.Depth <= seen + 1e-3f, $"Found {found}, where a line of sight meets a face at {seen}.");
+        if (found is { } nearest)
+        {
+            Vector3 local = Quaternion.Conjugate(view.Rotation).Rotate(nearest.Point - view.Eye);
+            Assert.InRange(local.Z, nearest.Depth - 1e-3f, Math.Min(nearest.Depth, view.Depth) + 1e-3f);
+            Assert.True(MathF.Abs(local.X) <= view.Across * local.Z + 1e-3f && MathF.Abs(local.Y) <= view.Up * local.Z + 1e-3f);
+            Assert.True(nearest.Collider.Bounds.DistanceTo(nearest.Point) < 1e-3f, $"{nearest.Point} is not on its body.");
+        }
+
+        float Around(float reach) => reach * (2 * random.NextSingle() - 1);
+    });
 }
