@@ -205,6 +205,23 @@ public class BlockedCameraTests
         }, iter: 1000, threads: 1);
     }
 
+    // Found by the property above when five lines of sight stood for the whole picture: a turn after a held arrow key
+    // brought the canopy's edge in between them, within the near plane.
+    [Fact]
+    public void A_turn_after_a_held_key_keeps_the_canopy_out_of_the_near_plane()
+    {
+        using var viewer = InYard();
+        viewer.Do("setZoomRange", 1, 1700);
+        viewer.Do("setCameraPathPos", 31.823772f, 14.337582f, 48, 46, 0, 32.65f);
+        viewer.Frames(2);
+        Assert.True(IsOutside(Orbit.GetRealCameraPos()) && NearPlaneIsClear());
+
+        new Hold(1, 17).Take(viewer);
+        new Turn(new(-82, -20), 2).Take(viewer);
+        viewer.Frames(30);
+        Assert.True(NearPlaneIsClear(), $"The near plane cuts a wall, seen from {Orbit.GetRealCameraPos()}.");
+    }
+
     [Theory]
     [InlineData(800, 50, "zoom_min \"800\" is above zoom_max \"50\"")]
     [InlineData(-1, 50, "zoom_min \"-1\" is below 0")]
