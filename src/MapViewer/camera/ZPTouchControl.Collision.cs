@@ -23,6 +23,7 @@ public sealed partial class ZPTouchControl
     // What the map could hit when the rig last looked. A map change, a room shown again or anything new may have come
     // about the rig or too near it, and from within a thing no cast meets it.
     private int solidsSeen = -1;
+    private float aspectSeen;
 
     /// <summary>Whether the rig is held up by something in its way.</summary>
     public bool g_Collider { get; private set; }
@@ -34,8 +35,13 @@ public sealed partial class ZPTouchControl
         if (!m_bPanning || !GetCollisionPos_Revise(m_vPanningVector, vCameraPos, out Vector3 clear, out _))
             return false;
 
-        MoveCameraPos(clear.X, clear.Y, clear.Z);
-        standsFree = true;
+        // Stepping back from the wall ahead must not take the camera through one behind it, as in a narrow passage: then
+        // it stands.
+        if (World.Physics.Linecast(vCameraPos, clear) is null)
+        {
+            MoveCameraPos(clear.X, clear.Y, clear.Z);
+            standsFree = true;
+        }
         return true;
     }
 
@@ -50,8 +56,9 @@ public sealed partial class ZPTouchControl
 
     private void MoveRig(Vector3 position, Quaternion rotation)
     {
-        bool mapChanged = solidsSeen != World.Physics.SolidChanges;
-        solidsSeen = World.Physics.SolidChanges;
+        // A wider picture may take in what stood just beside it.
+        bool mapChanged = solidsSeen != World.Physics.SolidChanges || aspectSeen != Camera.Main.Aspect;
+        (solidsSeen, aspectSeen) = (World.Physics.SolidChanges, Camera.Main.Aspect);
         if (g_Collider)
             GiveBackFreeView();
         else if (!standsFree || mapChanged && (IsCovered(Owner.Position) || NearestInView(Owner.Position, Owner.Rotation) is not null))

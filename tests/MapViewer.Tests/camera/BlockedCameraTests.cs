@@ -205,6 +205,60 @@ public class BlockedCameraTests
         }, iter: 1000, threads: 1);
     }
 
+    // A camera placed deep within the alley, looking along it, has both walls in view wherever it stands in the alley, and
+    // backs out along its line of sight, past the alley's end or over its roofs.
+    [Theory]
+    [InlineData(-30)]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void A_camera_placed_deep_in_a_narrow_alley_backs_out_of_it(float depth)
+    {
+        using var viewer = InAlley();
+        viewer.Do("setZoomRange", 1, 1700);
+        viewer.Do("setCameraPathPos", -0.6f, 1.5f, depth, -0.6f, 0, depth + 10);
+        viewer.Frames(2);
+
+        Assert.True(NearPlaneIsClear(Alley), $"The near plane cuts a wall, seen from {Orbit.GetRealCameraPos()}.");
+        Vector3 placed = Orbit.GetRealCameraPos();
+        Assert.True(placed.Z < -40 || placed.Y > 8, $"The camera stands in the alley, at {placed}.");
+    }
+
+    // With a zoom range that keeps it in the alley, a pan towards one wall stops it there: stepping back from that wall
+    // must not take it through the other.
+    [Theory]
+    [InlineData(-300)]
+    [InlineData(300)]
+    public void A_pan_across_a_narrow_alley_stops_between_its_walls(float across)
+    {
+        using var viewer = InAlley();
+        viewer.Do("setZoomRange", 0, 1);
+        viewer.Do("setCameraPathPos", -0.6f, 1, 0, -0.6f, 0.3f, 0.7f);
+        viewer.Frames(2);
+        Assert.True(IsOutside(Orbit.GetRealCameraPos(), Alley));
+
+        for (int pan = 0; pan < 5; pan++)
+            viewer.Stroke(MouseButton.Left, Center, Center + new Vector2(across / 5, 0), Center + new Vector2(across, 0));
+        viewer.Frames(10);
+        Vector3 camera = Orbit.GetRealCameraPos();
+        Assert.True(camera.X is > -1.2f and < 0, $"The camera left the alley, for {camera}.");
+    }
+
+    // A picture made wider takes in what stood just beside it: the post, 1 to the side of the camera and 0.5 before it.
+    [Fact]
+    public void A_picture_made_wider_keeps_what_it_takes_in_out_of_the_near_plane()
+    {
+        using var viewer = InYard();
+        viewer.World.Screen.Resize(360, 360);
+        viewer.Do("setZoomRange", 1, 1700);
+        viewer.Do("setCameraPathPos", 28.85f, 2, 49.35f, 28.85f, 0, 59.35f);
+        viewer.Frames(2);
+        Assert.True(NearPlaneIsClear(), "The near plane cuts the post in a square picture.");
+
+        viewer.World.Screen.Resize(1280, 360);
+        viewer.Frames(2);
+        Assert.True(NearPlaneIsClear(), $"The near plane cuts the post, seen from {Orbit.GetRealCameraPos()}.");
+    }
+
     // Found by the property above when five lines of sight stood for the whole picture: a turn after a held arrow key
     // brought the canopy's edge in between them, within the near plane.
     [Fact]
@@ -325,11 +379,14 @@ public class BlockedCameraTests
         AssertShowsItsView();
     }
 
-    private static bool IsOutside(Vector3 point) =>
-        Tall.DistanceTo(point) > 0 && Canopy.DistanceTo(point) > 0 && Post.DistanceTo(point) > 0;
+    private static readonly Bounds[] Yard = [Tall, Canopy, Post];
 
-    /// <summary>Whether nothing of the rooms lies between the camera and its near plane, sampled finer than the post.</summary>
-    private static bool NearPlaneIsClear()
+    private static bool IsOutside(Vector3 point) => IsOutside(point, Yard);
+
+    private static bool IsOutside(Vector3 point, Bounds[] bodies) => Array.TrueForAll(bodies, body => body.DistanceTo(point) > 0);
+
+    /// <summary>Whether nothing of the bodies lies between the camera and its near plane, sampled finer than the post.</summary>
+    private static bool NearPlaneIsClear(Bounds[]? bodies = null)
     {
         Camera camera = Camera.Main;
         float up = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2) * camera.NearPlane, across = up * camera.Aspect;
@@ -342,13 +399,22 @@ public class BlockedCameraTests
                     new((2f * i / Steps - 1) * across, (4f * j / Steps - 1) * up, camera.NearPlane), camera.Owner.LocalToWorld);
                 for (int k = 1; k <= 8; k++)
                 {
-                    if (!IsOutside(Vector3.Lerp(camera.Owner.Position, corner, k / 8f)))
+                    if (!IsOutside(Vector3.Lerp(camera.Owner.Position, corner, k / 8f), bodies ?? Yard))
                         return false;
                 }
             }
         }
         return true;
     }
+
+    // Two rooms 5 wide, 8 high and 80 long, with an alley 1.2 wide between them along z.
+    private static readonly Bounds[] Alley = [new(new(-6.2f, 0, -40), new(-1.2f, 8, 40)), new(new(0, 0, -40), new(5, 8, 40))];
+
+    private static TestViewer InAlley() => OnPlaza(furnish: scene =>
+    {
+        foreach (Bounds room in Alley)
+            scene.AddPoi($"room{room.Min.X}").Labelled(0, 0).At(room.Center.X, 0, room.Center.Z).Sized(room.Size.X, room.Size.Y, room.Size.Z);
+    });
 
     private static TestViewer InYard() => OnPlaza(furnish: scene =>
     {
