@@ -45,4 +45,18 @@ public sealed class BoxCollider : Collider
         var (entry, exit) = BoxTree.Crossing(LocalBounds, origin, Vector3.One / direction);
         return entry >= 0 && entry <= exit && entry <= reach && float.IsFinite(entry) ? entry : null;
     }
+
+    private protected override void SearchLocal(ref ViewSearch search, in Bounds box)
+    {
+        Bounds shape = LocalBounds;
+        ReadOnlySpan<Vector3> axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        for (int axis = 0; axis < 3; axis++)
+        {
+            // The face on each side across the axis, turned outward.
+            Vector3 u = axes[(axis + 1) % 3] * shape.Size, v = axes[(axis + 2) % 3] * shape.Size;
+            Vector3 low = shape.Min, high = shape.Min + axes[axis] * shape.Size;
+            search.Consider([low, low + u, low + u + v, low + v], -axes[axis]);
+            search.Consider([high, high + u, high + u + v, high + v], axes[axis]);
+        }
+    }
 }

@@ -86,6 +86,29 @@ internal sealed class BoxTree
         }
     }
 
+    /// <summary>Adds the leaves whose boxes overlap the box.</summary>
+    public void FindOverlapping(in Bounds box, List<int> leaves)
+    {
+        Span<int> pending = stackalloc int[64];
+        int count = 0;
+        pending[count++] = 1;
+        while (count > 0)
+        {
+            int node = pending[--count];
+            ref Bounds held = ref nodes[node];
+            if (Vector3.LessThanAny(held.Max, box.Min) || Vector3.GreaterThanAny(held.Min, box.Max))
+                continue;
+
+            if (node >= Capacity)
+            {
+                leaves.Add(node - Capacity);
+                continue;
+            }
+            pending[count++] = 2 * node + 1;
+            pending[count++] = 2 * node;
+        }
+    }
+
     /// <summary>Where a line enters and leaves a box. It misses when the entry lies behind the exit.</summary>
     public static (float Entry, float Exit) Crossing(in Bounds box, Vector3 origin, Vector3 inverseDirection)
     {

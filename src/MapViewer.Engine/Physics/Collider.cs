@@ -61,7 +61,20 @@ public abstract class Collider : Component
         return CastLocal(Vector3.Transform(ray.Origin, toLocal), Vector3.TransformNormal(ray.Direction, toLocal), reach);
     }
 
+    internal void Search(ref ViewSearch search)
+    {
+        Matrix4x4 toWorld = Thickened(Owner.LocalToWorld);
+        if (!Matrix4x4.Invert(toWorld, out Matrix4x4 toLocal))
+            return;
+
+        search.Begin(this, toWorld, toLocal, out Bounds localBox);
+        SearchLocal(ref search, localBox);
+    }
+
     private protected abstract float? CastLocal(Vector3 origin, Vector3 direction, float reach);
+
+    /// <summary>Hands the search the faces that may lie in the box.</summary>
+    private protected abstract void SearchLocal(ref ViewSearch search, in Bounds box);
 
     private protected void NoteChange()
     {

@@ -39,6 +39,18 @@ internal sealed class ColliderIndex
         }
     }
 
+    public void Search(ref ViewSearch search, Layers layers)
+    {
+        Refresh();
+        crossed.Clear();
+        tree.FindOverlapping(search.WorldBox, crossed);
+        foreach (int leaf in crossed)
+        {
+            if (colliders[leaf] is { } collider && ((int)layers >> (int)collider.Owner.Layer & 1) != 0)
+                collider.Search(ref search);
+        }
+    }
+
     public void Refresh()
     {
         if (changed.Count == 0)

@@ -59,6 +59,32 @@ public sealed class MeshCollider : Collider, IAssetUser
         return float.IsFinite(nearest) && nearest <= reach ? nearest : null;
     }
 
+    private protected override void SearchLocal(ref ViewSearch search, in Bounds box)
+    {
+        if (Mesh is not { IsUsable: true } shape)
+            return;
+
+        int count = shape.Triangles.Length / 3;
+        if (count <= MostTrianglesWithoutTree)
+        {
+            for (int triangle = 0; triangle < count; triangle++)
+                Consider(ref search, shape, triangle);
+            return;
+        }
+
+        (crossed ??= []).Clear();
+        shape.TriangleTree.FindOverlapping(box, crossed);
+        foreach (int leaf in crossed)
+            Consider(ref search, shape, shape.TriangleTree.ItemIn(leaf));
+    }
+
+    private static void Consider(ref ViewSearch search, Mesh shape, int triangle)
+    {
+        ReadOnlySpan<int> corners = shape.Triangles.Slice(triangle * 3, 3);
+        Vector3 a = shape.Vertices[corners[0]], b = shape.Vertices[corners[1]], c = shape.Vertices[corners[2]];
+        search.Consider([a, b, c], Vectors.Cross(b - a, c - a));
+    }
+
     /// <returns>Infinity for a miss.</returns>
     private static float DistanceTo(Mesh shape, int triangle, Vector3 origin, Vector3 direction)
     {

@@ -33,8 +33,19 @@ public sealed class Physics
     public RayHit? Linecast(Vector3 from, Vector3 to) =>
         Nearest(Cast(new(from, to - from), Layers.All, Vector3.Distance(from, to), withBillboards: false));
 
-    /// <summary>The first hit along the ray within reach, or null. Billboards are not in the way.</summary>
-    public RayHit? LinecastAlong(Ray ray, float reach) => Nearest(Cast(ray, Layers.All, reach, withBillboards: false));
+    /// <summary>
+    /// The nearest point in view of the faces that a cast from the eye could meet, and its depth along the line of sight;
+    /// or null. Billboards are not in the way. Only what lies higher than <paramref name="above"/> counts.
+    /// </summary>
+    public ViewHit? NearestInView(in ViewPyramid view, Layers layers = Layers.All, float above = float.NegativeInfinity)
+    {
+        var search = new ViewSearch(view, above);
+        if (!search.IsValid || float.IsNaN(above))
+            return null;
+
+        Solids.Search(ref search, layers);
+        return search.Nearest;
+    }
 
     /// <summary>Works in the changes now, while there is time, so that the next cast need not.</summary>
     internal void Refresh()

@@ -21,8 +21,9 @@ public sealed partial class ZPTouchControl
     private bool standsFree = true;
 
     // What the map could hit when the rig last looked. A map change, a room shown again or anything new may have come
-    // about the rig, and from within a thing no cast meets it.
+    // about the rig or too near it, and from within a thing no cast meets it.
     private int solidsSeen = -1;
+    private float aspectSeen;
 
     /// <summary>Whether the rig is held up by something in its way.</summary>
     public bool g_Collider { get; private set; }
@@ -34,8 +35,13 @@ public sealed partial class ZPTouchControl
         if (!m_bPanning || !GetCollisionPos_Revise(m_vPanningVector, vCameraPos, out Vector3 clear, out _))
             return false;
 
-        MoveCameraPos(clear.X, clear.Y, clear.Z);
-        standsFree = true;
+        // Stepping back from the wall ahead must not take the camera through one behind it, as in a narrow passage: then
+        // it stands.
+        if (World.Physics.Linecast(vCameraPos, clear) is null)
+        {
+            MoveCameraPos(clear.X, clear.Y, clear.Z);
+            standsFree = true;
+        }
         return true;
     }
 
@@ -50,11 +56,12 @@ public sealed partial class ZPTouchControl
 
     private void MoveRig(Vector3 position, Quaternion rotation)
     {
-        bool mapChanged = solidsSeen != World.Physics.SolidChanges;
-        solidsSeen = World.Physics.SolidChanges;
+        // A wider picture may take in what stood just beside it.
+        bool mapChanged = solidsSeen != World.Physics.SolidChanges || aspectSeen != Camera.Main.Aspect;
+        (solidsSeen, aspectSeen) = (World.Physics.SolidChanges, Camera.Main.Aspect);
         if (g_Collider)
             GiveBackFreeView();
-        else if (!standsFree || mapChanged && IsCovered(Owner.Position))
+        else if (!standsFree || mapChanged && (IsCovered(Owner.Position) || NearestInView(Owner.Position, Owner.Rotation) is not null))
             MoveIntoTheOpen(rotation);
         else if (!CalcColliderTest(Owner.Position))
             MoveUnlessBlocked(position, rotation);
@@ -62,15 +69,7 @@ public sealed partial class ZPTouchControl
 
     private void MoveUnlessBlocked(Vector3 position, Quaternion rotation)
     {
-        // A move that brings a wall in view nearer than the clearance, and nearer than it was, is held back as if the
-        // wall stood in the way: the near plane would cut it.
-        Vector3? blocker = World.Physics.Linecast(Owner.Position, position)?.Point;
-        if (blocker is null && NearestInView(position, rotation) is { } near && near.Depth < ObstacleClearance
-            && near.Depth < (NearestInView(Owner.Position, Owner.Rotation)?.Depth ?? float.PositiveInfinity))
-        {
-            blocker = near.Point;
-        }
-        if (blocker is { } point)
+        if (BlockerOnTheWay(position, rotation) is { } point)
         {
             (g_Collider, m_bDirDistance) = (true, Owner.Position.Y >= point.Y);
             return;
@@ -79,32 +78,37 @@ public sealed partial class ZPTouchControl
         MoveFreely(position, rotation);
     }
 
+    /// <summary>What stands between the rig and a view, or what the view would bring too near.</summary>
+    private Vector3? BlockerOnTheWay(Vector3 position, Quaternion rotation)
+    {
+        if (World.Physics.Linecast(Owner.Position, position) is { } hit)
+            return hit.Point;
+
+        // A move that brings a wall in view nearer than the clearance, and nearer than it was, is held back as if the
+        // wall stood in the way: the near plane would cut it.
+        if (NearestInView(position, rotation) is { } near
+            && near.Depth < (NearestInView(Owner.Position, Owner.Rotation)?.Depth ?? float.PositiveInfinity))
+        {
+            return near.Point;
+        }
+        return null;
+    }
+
     /// <summary>
-    /// The nearest surface that a camera at the place would see within the clearance, straight ahead or towards a corner
-    /// of its picture, with its depth along the line of sight; a plane that the near plane cuts meets one of those lines.
-    /// The ground the target stands on is no wall: what a line that looks down meets of a floor or underlay counts only
-    /// above the target, and beyond the first surface it meets such a line only goes lower. A room's roof is a body's
-    /// face like its walls, and counts wherever it is. Each line looks no further than the nearest found.
+    /// The nearest surface that a camera at the place would see within the clearance, with its depth along the line of
+    /// sight: anything in the whole picture, however thin, that the near plane might cut. The ground the target stands on
+    /// is no wall: of a floor or underlay only what lies above the target counts. A room's roof is a body's face like its
+    /// walls, and counts wherever it is.
     /// </summary>
-    private (Vector3 Point, float Depth)? NearestInView(Vector3 position, Quaternion rotation)
+    private ViewHit? NearestInView(Vector3 position, Quaternion rotation)
     {
         Camera camera = Camera.Main;
-        float up = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2), across = up * camera.Aspect;
-        (Vector3 Point, float Depth)? nearest = null;
-        float within = ObstacleClearance;
-        foreach ((float x, float y) in (ReadOnlySpan<(float, float)>)[(0, 0), (-across, -up), (across, -up), (-across, up), (across, up)])
-        {
-            Vector3 slant = new(x, y, 1);
-            float length = slant.Length();
-            var ray = new Ray(position, rotation.Rotate(slant / length));
-            if (World.Physics.LinecastAlong(ray, within * length) is not { } hit)
-                continue;
-            float depth = hit.Distance / length;
-            bool ground = ray.Direction.Y < 0 && hit.Collider.Owner.Layer == Layer.Underlay;
-            if ((!ground || hit.Point.Y > Target.Y + SurfaceTolerance) && depth < within)
-                (nearest, within) = ((hit.Point, depth), depth);
-        }
-        return nearest;
+        float up = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2);
+        var view = new ViewPyramid(position, rotation, up * camera.Aspect, up, ObstacleClearance);
+        ViewHit? body = World.Physics.NearestInView(view, Layers.All & ~Layers.Underlay);
+        ViewHit? ground = World.Physics.NearestInView(view with { Depth = body?.Depth ?? view.Depth }, Layers.Underlay,
+            Target.Y + SurfaceTolerance);
+        return ground ?? body;
     }
 
     private void MoveFreely(Vector3 position, Quaternion rotation)
@@ -124,7 +128,7 @@ public sealed partial class ZPTouchControl
         SettleAt(m_distance);
 
         // A zoom away from the obstacle came with no test of its own.
-        if (m_distance_Cur != m_prev_distance && World.Physics.Linecast(Owner.Position, PositionFor(WantedRotation)) is not null)
+        if (m_distance_Cur != m_prev_distance && BlockerOnTheWay(PositionFor(WantedRotation), WantedRotation) is not null)
             SettleAt(m_prev_distance);
         MoveIntoTheOpen(WantedRotation);
     }

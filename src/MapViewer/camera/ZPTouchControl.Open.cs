@@ -16,24 +16,44 @@ public sealed partial class ZPTouchControl
         (float least, float most) = (DistanceAt(m_curzoom_min), DistanceAt(m_curzoom_max));
         Vector3 away = rotation.Rotate(new(0, 0, -1));
         float free = FreeDistanceNear(away, distance, MathF.Min(least, most), MathF.Max(least, most));
-
-        // A wall in view nearer than the clearance is backed away from, to the nearest place along the line of sight
-        // where none is, if the range and the way allow.
-        float back = free;
-        for (int tries = 0; NearestInView(Target + away * back, rotation) is { } near; tries++)
-        {
-            back += ObstacleClearance - near.Depth + SurfaceTolerance;
-            if (tries == 16 || back > MathF.Max(least, most) || IsCovered(Target + away * back)
-                || World.Physics.Linecast(Target + away * free, Target + away * back) is not null)
-            {
-                back = free;
-                break;
-            }
-        }
-        free = back;
+        free = BackedOutOfView(away, rotation, free, MathF.Max(least, most));
         if (free != distance)
             JumpToZoom(Clamp(ZoomAt(free), m_curzoom_min, m_curzoom_max));
         MoveFreely(PositionFor(rotation), rotation);
+    }
+
+    /// <summary>
+    /// The nearest distance from the target, at or beyond the given one, at which no wall in view is nearer than the
+    /// clearance, within the farthest and with the way there free; the given one when there is none.
+    /// </summary>
+    private float BackedOutOfView(Vector3 away, Quaternion rotation, float from, float farthest)
+    {
+        float back = from, step = 0;
+        for (int tries = 0; NearestInView(Target + away * back, rotation) is { } near; tries++)
+        {
+            // Along a wall that runs with the line of sight each place finds the wall as near again, so the steps grow,
+            // and the last one is then halved down to the nearest clear place within it.
+            step = MathF.Max(ObstacleClearance - near.Depth + SurfaceTolerance, step * 1.5f);
+            back += step;
+            if (tries == 24 || !MayStand(back))
+                return from;
+        }
+        if (back == from)
+            return from;
+
+        (float blocked, float clear) = (back - step, back);
+        for (int halving = 0; halving < 6; halving++)
+        {
+            float middle = (blocked + clear) / 2;
+            if (MayStand(middle) && NearestInView(Target + away * middle, rotation) is null)
+                clear = middle;
+            else
+                blocked = middle;
+        }
+        return clear;
+
+        bool MayStand(float at) => at <= farthest && !IsCovered(Target + away * at)
+            && World.Physics.Linecast(Target + away * from, Target + away * at) is null;
     }
 
     /// <summary>

@@ -29,14 +29,17 @@ public sealed partial class ZPTouchControl
     /// <summary>The distance to the target at a zoom: a parabola, so that zooming slows down near the ground.</summary>
     public float DistanceAt(float zoom) => zoom < m_defaultMaxZoom ? (zoom - 1) * (zoom - 1) / (m_defaultMaxZoom - 1) + 1 : zoom;
 
-    /// <summary>Puts the rig at the present view with no smoothing, and whatever is in the way.</summary>
+    /// <summary>
+    /// Puts the rig at the present view with no smoothing, whatever is in the way. The next frame looks about it as after a
+    /// change of the map, and takes it out of anything that it stands in or too near.
+    /// </summary>
     internal void PlaceAtOnce()
     {
         ClampPitch();
         rotationXAxis_Cur = rotationXAxis;
         JumpToZoom(Clamp(m_distance, m_curzoom_min, m_curzoom_max));
         Owner.Rotation = WantedRotation;
-        (Owner.Position, standsFree) = (PositionFor(WantedRotation), true);
+        (Owner.Position, standsFree, solidsSeen) = (PositionFor(WantedRotation), true, -1);
         RememberFreeView();
     }
 

@@ -7,9 +7,10 @@ namespace MapViewer.Tests;
 
 public class BlockedCameraTests
 {
-    // A tall room at x = 40, z = 40, with a canopy out of the side that faces -z, 12 above the ground.
+    // A tall room at x = 40, z = 40, with a canopy out of the side that faces -z, 12 above the ground; and a thin post.
     private static readonly Bounds Tall = new(new(37, 0, 37), new(43, 40, 43));
     private static readonly Bounds Canopy = new(new(37, 12, 23), new(43, 13, 37));
+    private static readonly Bounds Post = new(new(29.85f, 0, 49.85f), new(30.15f, 20, 50.15f));
     private static readonly Vector3 Aside = new(20, 5, 30);
 
     [Theory]
@@ -204,6 +205,77 @@ public class BlockedCameraTests
         }, iter: 1000, threads: 1);
     }
 
+    // A camera placed deep within the alley, looking along it, has both walls in view wherever it stands in the alley, and
+    // backs out along its line of sight, past the alley's end or over its roofs.
+    [Theory]
+    [InlineData(-30)]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void A_camera_placed_deep_in_a_narrow_alley_backs_out_of_it(float depth)
+    {
+        using var viewer = InAlley();
+        viewer.Do("setZoomRange", 1, 1700);
+        viewer.Do("setCameraPathPos", -0.6f, 1.5f, depth, -0.6f, 0, depth + 10);
+        viewer.Frames(2);
+
+        Assert.True(NearPlaneIsClear(Alley), $"The near plane cuts a wall, seen from {Orbit.GetRealCameraPos()}.");
+        Vector3 placed = Orbit.GetRealCameraPos();
+        Assert.True(placed.Z < -40 || placed.Y > 8, $"The camera stands in the alley, at {placed}.");
+    }
+
+    // With a zoom range that keeps it in the alley, a pan towards one wall stops it there: stepping back from that wall
+    // must not take it through the other.
+    [Theory]
+    [InlineData(-300)]
+    [InlineData(300)]
+    public void A_pan_across_a_narrow_alley_stops_between_its_walls(float across)
+    {
+        using var viewer = InAlley();
+        viewer.Do("setZoomRange", 0, 1);
+        viewer.Do("setCameraPathPos", -0.6f, 1, 0, -0.6f, 0.3f, 0.7f);
+        viewer.Frames(2);
+        Assert.True(IsOutside(Orbit.GetRealCameraPos(), Alley));
+
+        for (int pan = 0; pan < 5; pan++)
+            viewer.Stroke(MouseButton.Left, Center, Center + new Vector2(across / 5, 0), Center + new Vector2(across, 0));
+        viewer.Frames(10);
+        Vector3 camera = Orbit.GetRealCameraPos();
+        Assert.True(camera.X is > -1.2f and < 0, $"The camera left the alley, for {camera}.");
+    }
+
+    // A picture made wider takes in what stood just beside it: the post, 1 to the side of the camera and 0.5 before it.
+    [Fact]
+    public void A_picture_made_wider_keeps_what_it_takes_in_out_of_the_near_plane()
+    {
+        using var viewer = InYard();
+        viewer.World.Screen.Resize(360, 360);
+        viewer.Do("setZoomRange", 1, 1700);
+        viewer.Do("setCameraPathPos", 28.85f, 2, 49.35f, 28.85f, 0, 59.35f);
+        viewer.Frames(2);
+        Assert.True(NearPlaneIsClear(), "The near plane cuts the post in a square picture.");
+
+        viewer.World.Screen.Resize(1280, 360);
+        viewer.Frames(2);
+        Assert.True(NearPlaneIsClear(), $"The near plane cuts the post, seen from {Orbit.GetRealCameraPos()}.");
+    }
+
+    // Found by the property above when five lines of sight stood for the whole picture: a turn after a held arrow key
+    // brought the canopy's edge in between them, within the near plane.
+    [Fact]
+    public void A_turn_after_a_held_key_keeps_the_canopy_out_of_the_near_plane()
+    {
+        using var viewer = InYard();
+        viewer.Do("setZoomRange", 1, 1700);
+        viewer.Do("setCameraPathPos", 31.823772f, 14.337582f, 48, 46, 0, 32.65f);
+        viewer.Frames(2);
+        Assert.True(IsOutside(Orbit.GetRealCameraPos()) && NearPlaneIsClear());
+
+        new Hold(1, 17).Take(viewer);
+        new Turn(new(-82, -20), 2).Take(viewer);
+        viewer.Frames(30);
+        Assert.True(NearPlaneIsClear(), $"The near plane cuts a wall, seen from {Orbit.GetRealCameraPos()}.");
+    }
+
     [Theory]
     [InlineData(800, 50, "zoom_min \"800\" is above zoom_max \"50\"")]
     [InlineData(-1, 50, "zoom_min \"-1\" is below 0")]
@@ -307,21 +379,27 @@ public class BlockedCameraTests
         AssertShowsItsView();
     }
 
-    private static bool IsOutside(Vector3 point) => Tall.DistanceTo(point) > 0 && Canopy.DistanceTo(point) > 0;
+    private static readonly Bounds[] Yard = [Tall, Canopy, Post];
 
-    /// <summary>Whether nothing of the room or its canopy lies between the camera and its near plane, sampled on a grid.</summary>
-    private static bool NearPlaneIsClear()
+    private static bool IsOutside(Vector3 point) => IsOutside(point, Yard);
+
+    private static bool IsOutside(Vector3 point, Bounds[] bodies) => Array.TrueForAll(bodies, body => body.DistanceTo(point) > 0);
+
+    /// <summary>Whether nothing of the bodies lies between the camera and its near plane, sampled finer than the post.</summary>
+    private static bool NearPlaneIsClear(Bounds[]? bodies = null)
     {
         Camera camera = Camera.Main;
         float up = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2) * camera.NearPlane, across = up * camera.Aspect;
-        for (int i = 0; i <= 4; i++)
+        const int Steps = 24;
+        for (int i = 0; i <= Steps; i++)
         {
-            for (int j = 0; j <= 4; j++)
+            for (int j = 0; j <= Steps / 2; j++)
             {
-                Vector3 corner = Vector3.Transform(new((i / 2f - 1) * across, (j / 2f - 1) * up, camera.NearPlane), camera.Owner.LocalToWorld);
-                for (int k = 1; k <= 4; k++)
+                Vector3 corner = Vector3.Transform(
+                    new((2f * i / Steps - 1) * across, (4f * j / Steps - 1) * up, camera.NearPlane), camera.Owner.LocalToWorld);
+                for (int k = 1; k <= 8; k++)
                 {
-                    if (!IsOutside(Vector3.Lerp(camera.Owner.Position, corner, k / 4f)))
+                    if (!IsOutside(Vector3.Lerp(camera.Owner.Position, corner, k / 8f), bodies ?? Yard))
                         return false;
                 }
             }
@@ -329,12 +407,22 @@ public class BlockedCameraTests
         return true;
     }
 
+    // Two rooms 5 wide, 8 high and 80 long, with an alley 1.2 wide between them along z.
+    private static readonly Bounds[] Alley = [new(new(-6.2f, 0, -40), new(-1.2f, 8, 40)), new(new(0, 0, -40), new(5, 8, 40))];
+
+    private static TestViewer InAlley() => OnPlaza(furnish: scene =>
+    {
+        foreach (Bounds room in Alley)
+            scene.AddPoi($"room{room.Min.X}").Labelled(0, 0).At(room.Center.X, 0, room.Center.Z).Sized(room.Size.X, room.Size.Y, room.Size.Z);
+    });
+
     private static TestViewer InYard() => OnPlaza(furnish: scene =>
     {
         scene.AddPoi("tall").Labelled(0, 0).At(Tall.Center.X, Tall.Min.Y, Tall.Center.Z)
             .Sized(Tall.Size.X, Tall.Size.Y, Tall.Size.Z);
         scene.AddPoi("canopy").Labelled(0, 0).At(Canopy.Center.X, Canopy.Min.Y, Canopy.Center.Z)
             .Sized(Canopy.Size.X, Canopy.Size.Y, Canopy.Size.Z);
+        scene.AddPoi("post").Labelled(0, 0).At(Post.Center.X, Post.Min.Y, Post.Center.Z).Sized(Post.Size.X, Post.Size.Y, Post.Size.Z);
     });
 
     // Points about the room, some of them within it or its canopy.

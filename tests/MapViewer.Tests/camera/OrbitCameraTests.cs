@@ -185,10 +185,11 @@ public class OrbitCameraTests
     [Fact]
     public void A_pan_stops_short_of_a_wall()
     {
-        using var viewer = OnPlaza(furnish: scene => scene.AddUnderlay("wall").At(5.1f, 400, -120).Sized(10, 300, 100));
+        // The wall stands 1.7 to the side of the camera, just out of the clearance of its picture.
+        using var viewer = OnPlaza(furnish: scene => scene.AddUnderlay("wall").At(6.7f, 400, -120).Sized(10, 300, 100));
         viewer.Finger(TouchPhase.Began, Center);
         viewer.Finger(TouchPhase.Moved, Center - Vector2.UnitX);
-        Assert.Equal(0.1f - 1.6f, Orbit.GetRealCameraPos().X, 0.001f);
+        Assert.Equal(1.7f - 1.6f, Orbit.GetRealCameraPos().X, 0.001f);
     }
 
     [Theory]
