@@ -63,31 +63,14 @@ internal sealed class BoxTree
     /// <summary>
     /// Adds the leaves whose boxes lie on origin + t * direction for some t from 0 to <paramref name="reach"/>.
     /// </summary>
-    public void FindCrossed(Vector3 origin, Vector3 direction, float reach, List<int> leaves)
-    {
-        Vector3 inverse = Vector3.One / direction;
-        Span<int> pending = stackalloc int[64];
-        int count = 0;
-        pending[count++] = 1;
-        while (count > 0)
-        {
-            int node = pending[--count];
-            var (entry, exit) = Crossing(nodes[node], origin, inverse);
-            if (nodes[node].Min.X > nodes[node].Max.X || entry > exit || exit < 0 || entry > reach)
-                continue;
-
-            if (node >= Capacity)
-            {
-                leaves.Add(node - Capacity);
-                continue;
-            }
-            pending[count++] = 2 * node + 1;
-            pending[count++] = 2 * node;
-        }
-    }
+    public void FindCrossed(Vector3 origin, Vector3 direction, float reach, List<int> leaves) =>
+        Find(new Line(origin, Vector3.One / direction, reach), leaves);
 
     /// <summary>Adds the leaves whose boxes overlap the box.</summary>
-    public void FindOverlapping(in Bounds box, List<int> leaves)
+    public void FindOverlapping(in Bounds box, List<int> leaves) => Find(new Overlap(box), leaves);
+
+    private void Find<T>(in T test, List<int> leaves)
+        where T : struct, INodeTest
     {
         Span<int> pending = stackalloc int[64];
         int count = 0;
@@ -95,8 +78,7 @@ internal sealed class BoxTree
         while (count > 0)
         {
             int node = pending[--count];
-            ref Bounds held = ref nodes[node];
-            if (Vector3.LessThanAny(held.Max, box.Min) || Vector3.GreaterThanAny(held.Min, box.Max))
+            if (!test.Meets(nodes[node]))
                 continue;
 
             if (node >= Capacity)
@@ -144,5 +126,24 @@ internal sealed class BoxTree
         }
         Array.Sort(codes, order);
         return order;
+    }
+
+    private interface INodeTest
+    {
+        bool Meets(in Bounds box);
+    }
+
+    private readonly record struct Line(Vector3 Origin, Vector3 InverseDirection, float Reach) : INodeTest
+    {
+        public bool Meets(in Bounds box)
+        {
+            var (entry, exit) = Crossing(box, Origin, InverseDirection);
+            return !(box.Min.X > box.Max.X || entry > exit || exit < 0 || entry > Reach);
+        }
+    }
+
+    private readonly record struct Overlap(Bounds Box) : INodeTest
+    {
+        public bool Meets(in Bounds box) => !(Vector3.LessThanAny(box.Max, Box.Min) || Vector3.GreaterThanAny(box.Min, Box.Max));
     }
 }

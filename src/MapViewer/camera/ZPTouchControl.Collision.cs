@@ -9,6 +9,9 @@ public sealed partial class ZPTouchControl
     // The probe looks a little beyond the clearance, and stops the rig that far short of what it meets.
     private const float ProbeLength = ObstacleClearance + 0.2f, ProbeSetBack = ObstacleClearance;
 
+    // What two casts of one wall from two places may differ by.
+    private const float DepthRounding = 1e-4f;
+
     // The smoothed zoom, the target and the rig's rotation when the rig last moved freely.
     private float m_prev_distance;
     private Vector3 m_prev_Orbit;
@@ -85,12 +88,11 @@ public sealed partial class ZPTouchControl
             return hit.Point;
 
         // A move that brings a wall in view nearer than the clearance, and nearer than it was, is held back as if the
-        // wall stood in the way: the near plane would cut it.
-        if (NearestInView(position, rotation) is { } near
-            && near.Depth < (NearestInView(Owner.Position, Owner.Rotation)?.Depth ?? float.PositiveInfinity))
-        {
+        // wall stood in the way: the near plane would cut it. A move along walls that keeps them as near, as in a passage
+        // that the zoom range keeps the camera in, finds them nearer by rounding alone, and is free.
+        float was = NearestInView(Owner.Position, Owner.Rotation)?.Depth ?? float.PositiveInfinity;
+        if (NearestInView(position, rotation) is { } near && near.Depth < was * (1 - DepthRounding) - DepthRounding)
             return near.Point;
-        }
         return null;
     }
 

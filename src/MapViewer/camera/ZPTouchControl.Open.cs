@@ -34,8 +34,16 @@ public sealed partial class ZPTouchControl
             // Along a wall that runs with the line of sight each place finds the wall as near again, so the steps grow,
             // and the last one is then halved down to the nearest clear place within it.
             step = MathF.Max(ObstacleClearance - near.Depth + SurfaceTolerance, step * 1.5f);
+
+            // A step that lands where the camera may not stand is halved, so as not to pass over a clear place just
+            // short of the next body.
+            for (int halving = 0; !MayStand(back + step); halving++, step /= 2)
+            {
+                if (halving == 8)
+                    return from;
+            }
             back += step;
-            if (tries == 24 || !MayStand(back))
+            if (tries == 24)
                 return from;
         }
         if (back == from)

@@ -223,6 +223,47 @@ public class BlockedCameraTests
         Assert.True(placed.Z < -40 || placed.Y > 8, $"The camera stands in the alley, at {placed}.");
     }
 
+    // A tall block stands 4 m beyond the alley's end: a step back that would land in it is shortened, so that the camera
+    // still finds the clear place between the two.
+    [Fact]
+    public void A_camera_backing_out_of_an_alley_stops_short_of_a_block_beyond_it()
+    {
+        var block = new Bounds(new(-6.2f, 0, -49), new(5, 30, -44));
+        using var viewer = OnPlaza(furnish: scene =>
+        {
+            foreach (Bounds room in (Bounds[])[.. Alley, block])
+                scene.AddPoi($"room{room.Min.Z}{room.Min.X}").Labelled(0, 0).At(room.Center.X, 0, room.Center.Z).Sized(room.Size.X, room.Size.Y, room.Size.Z);
+        });
+        viewer.Do("setZoomRange", 1, 1700);
+        viewer.Do("setCameraPathPos", -0.6f, 1, 0, -0.6f, 0, 10);
+        viewer.Frames(2);
+
+        Vector3 placed = Orbit.GetRealCameraPos();
+        Assert.True(NearPlaneIsClear([.. Alley, block]), $"The near plane cuts a wall, seen from {placed}.");
+        Assert.InRange(placed.Z, -44, -41.4f);
+    }
+
+    // A zoom range that keeps the camera in the alley leaves its walls near, but moves along them stay free.
+    [Fact]
+    public void A_camera_that_the_zoom_range_keeps_in_an_alley_still_moves_along_it()
+    {
+        using var viewer = InAlley();
+        viewer.Do("setZoomRange", 0, 150);
+        viewer.Do("setCameraPathPos", -0.6f, 1.5f, 0, -0.6f, 0, 10);
+        viewer.Frames(2);
+        Vector3 placed = Orbit.GetRealCameraPos();
+        Assert.InRange(placed.Z, -10, 0.5f);
+
+        viewer.Wheel(-3);
+        viewer.Frames(20);
+        Vector3 zoomed = Orbit.GetRealCameraPos();
+        Assert.True(zoomed.Z > placed.Z + 0.5f, $"A zoom in moved the camera from {placed} to {zoomed}.");
+        viewer.Stroke(MouseButton.Left, Center, Center + new Vector2(0, 30), Center + new Vector2(0, 60));
+        viewer.Frames(20);
+        Assert.True(Vector3.Distance(zoomed, Orbit.GetRealCameraPos()) > 0.5f, $"A pan left the camera at {zoomed}.");
+        Assert.True(IsOutside(Orbit.GetRealCameraPos(), Alley));
+    }
+
     // With a zoom range that keeps it in the alley, a pan towards one wall stops it there: stepping back from that wall
     // must not take it through the other.
     [Theory]
