@@ -91,6 +91,8 @@ public class CastTests : WorldTest
     [InlineData(true, 3, 0, 1.5f, 1, 1, 1, null)]
     [InlineData(true, 0, 0, 0, 4, 4, 4, null)]
     [InlineData(false, 0, 0, 0, 4, 4, 4, null)]
+    [InlineData(true, 1, 0, 0.5f, 2, 1, 3, 0f)]
+    [InlineData(false, 1, 0, 0.5f, 2, 1, 3, 0f)]
     public void The_nearest_face_in_view_is_found_however_thin_and_off_the_middle(
         bool box, float x, float y, float z, float width, float height, float depth, float? expected)
     {

@@ -10,9 +10,9 @@ public readonly record struct ViewPyramid(Vector3 Eye, Quaternion Rotation, floa
 public readonly record struct ViewHit(Collider Collider, Vector3 Point, float Depth);
 
 /// <summary>
-/// Finds the nearest face within a view pyramid: each face that is turned toward the eye, as a cast meets it, is cut to
-/// the pyramid, and what is left of it is as deep as its nearest corner. Faces come from one collider at a time, in the
-/// collider's own space.
+/// Finds the nearest face within a view pyramid: each face that is turned toward the eye, as a cast meets it, or that
+/// the eye lies in the plane of, is cut to the pyramid, and what is left of it is as deep as its nearest corner. Faces come
+/// from one collider at a time, in the collider's own space.
 /// </summary>
 internal ref struct ViewSearch
 {
@@ -65,7 +65,8 @@ internal ref struct ViewSearch
     /// <summary>Takes a flat face of the collider at hand, its corners in its own space and in turn round its normal.</summary>
     public void Consider(scoped ReadOnlySpan<Vector3> corners, Vector3 normal)
     {
-        if (!(Vector3.Dot(normal, LocalEye - corners[0]) > 0))
+        // An eye in the plane of a face touches it, where the face lies in view.
+        if (!(Vector3.Dot(normal, LocalEye - corners[0]) >= 0))
             return;
 
         // Each plane keeps the side where the dot product with its normal, plus its offset, is not negative.

@@ -264,6 +264,21 @@ public class BlockedCameraTests
         Assert.True(IsOutside(Orbit.GetRealCameraPos(), Alley));
     }
 
+    // With the zoom range keeping it in the alley, a pan of 16 pixels would bring the camera from 0.5 short of a wall to
+    // exactly its face, where no cast meets the wall and the face is seen edge on.
+    [Fact]
+    public void A_pan_that_would_end_on_a_walls_face_is_held_back()
+    {
+        using var viewer = InAlley();
+        viewer.Do("setZoomRange", 0, 150);
+        viewer.Do("setCameraPathPos", -0.5f, 1.5f, 0, -0.5f, 0, 10);
+        viewer.Frames(2);
+        Vector3 placed = Orbit.GetRealCameraPos();
+        viewer.Stroke(MouseButton.Left, Center, Center - new Vector2(8, 0), Center - new Vector2(16, 0));
+        viewer.Frames(10);
+        Assert.True(IsOutside(Orbit.GetRealCameraPos(), Alley), $"The camera went from {placed} to {Orbit.GetRealCameraPos()}.");
+    }
+
     // With a zoom range that keeps it in the alley, a pan towards one wall stops it there: stepping back from that wall
     // must not take it through the other.
     [Theory]
