@@ -247,10 +247,7 @@ public class BlockedCameraTests
     [Fact]
     public void A_camera_that_the_zoom_range_keeps_in_an_alley_still_moves_along_it()
     {
-        using var viewer = InAlley();
-        viewer.Do("setZoomRange", 0, 150);
-        viewer.Do("setCameraPathPos", -0.6f, 1.5f, 0, -0.6f, 0, 10);
-        viewer.Frames(2);
+        using var viewer = KeptInAlley(-0.6f);
         Vector3 placed = Orbit.GetRealCameraPos();
         Assert.InRange(placed.Z, -10, 0.5f);
 
@@ -269,10 +266,7 @@ public class BlockedCameraTests
     [Fact]
     public void A_pan_that_would_end_on_a_walls_face_is_held_back()
     {
-        using var viewer = InAlley();
-        viewer.Do("setZoomRange", 0, 150);
-        viewer.Do("setCameraPathPos", -0.5f, 1.5f, 0, -0.5f, 0, 10);
-        viewer.Frames(2);
+        using var viewer = KeptInAlley(-0.5f);
         Vector3 placed = Orbit.GetRealCameraPos();
         viewer.Stroke(MouseButton.Left, Center, Center - new Vector2(8, 0), Center - new Vector2(16, 0));
         viewer.Frames(10);
@@ -471,6 +465,16 @@ public class BlockedCameraTests
         foreach (Bounds room in Alley)
             scene.AddPoi($"room{room.Min.X}").Labelled(0, 0).At(room.Center.X, 0, room.Center.Z).Sized(room.Size.X, room.Size.Y, room.Size.Z);
     });
+
+    /// <summary>A camera placed in the alley, 1.5 up and looking along it, with a zoom range that keeps it there.</summary>
+    private static TestViewer KeptInAlley(float x)
+    {
+        TestViewer viewer = InAlley();
+        viewer.Do("setZoomRange", 0, 150);
+        viewer.Do("setCameraPathPos", x, 1.5f, 0, x, 0, 10);
+        viewer.Frames(2);
+        return viewer;
+    }
 
     private static TestViewer InYard() => OnPlaza(furnish: scene =>
     {

@@ -62,47 +62,28 @@ internal sealed class PointGrid
     }
 
     /// <summary>Whether the corner b, between a and c, is an ear of what is left of the polygon.</summary>
-    public bool Snip(int a, int b, int c)
-    {
-        Vector2 A = points[a], B = points[b], C = points[c];
-        if (QVTriangulator.Turn(A, B, C) < float.Epsilon)
-            return false;
-        if (blocked[b] is var (blocker, from, to) && blocker >= 0 && !clipped[blocker] && (from, to) == (a, c))
-            return false;
-
-        (int left, int bottom) = Cell(Vector2.Min(Vector2.Min(A, B), C) - new Vector2(margin));
-        (int right, int top) = Cell(Vector2.Max(Vector2.Max(A, B), C) + new Vector2(margin));
-        for (int row = bottom; row <= top; row++)
-        {
-            for (int column = left; column <= right; column++)
-            {
-                int index = row * columns + column;
-                foreach (int p in members.AsSpan(firsts[index]..firsts[index + 1]))
-                {
-                    if (!clipped[p] && p != a && p != b && p != c && QVTriangulator.InsideTriangle(A, B, C, points[p]))
-                    {
-                        blocked[b] = (p, a, c);
-                        return false;
-                    }
-                }
-            }
-        }
-        return true;
-    }
+    public bool Snip(int a, int b, int c) =>
+        !(QVTriangulator.Turn(points[a], points[b], points[c]) < float.Epsilon) && IsEar(a, b, c, new Inside(points, a, b, c));
 
     /// <summary>
     /// Whether the corner b, between a and c, is an ear of what is left of a ring that touches itself but crosses
     /// nowhere, as round a pocket through a slit: a corner on one of the ear's blocks it only where the ring leaves it
     /// into the ear. Sides are taken exactly.
     /// </summary>
-    public bool SnipTouching(int a, int b, int c, int[] previous, int[] next)
+    public bool SnipTouching(int a, int b, int c, int[] previous, int[] next) =>
+        !(OutlineRepair.Side(points[a], points[b], points[c]) <= 0) && IsEar(a, b, c, new Touching(points, a, b, c, previous, next));
+
+    /// <summary>Takes a corner that was cut off out of the polygon.</summary>
+    public void Remove(int corner) => clipped[corner] = true;
+
+    /// <summary>Whether no corner left in the cells about the ear a, b, c stops it; one that blocks it is remembered.</summary>
+    private bool IsEar<T>(int a, int b, int c, T test)
+        where T : struct, ICornerTest
     {
-        Vector2 A = points[a], B = points[b], C = points[c];
-        if (OutlineRepair.Side(A, B, C) <= 0)
-            return false;
         if (blocked[b] is var (blocker, from, to) && blocker >= 0 && !clipped[blocker] && (from, to) == (a, c))
             return false;
 
+        Vector2 A = points[a], B = points[b], C = points[c];
         (int left, int bottom) = Cell(Vector2.Min(Vector2.Min(A, B), C) - new Vector2(margin));
         (int right, int top) = Cell(Vector2.Max(Vector2.Max(A, B), C) + new Vector2(margin));
         for (int row = bottom; row <= top; row++)
@@ -114,25 +95,19 @@ internal sealed class PointGrid
                 {
                     if (clipped[p] || p == a || p == b || p == c)
                         continue;
-                    Vector2 P = points[p];
-                    if (P == A || P == B || P == C)
+                    switch (test.Judge(p))
                     {
-                        if (QVTriangulator.LeavesInto(A, B, C, P, points[previous[p]], points[next[p]]))
+                        case Verdict.Blocks:
+                            blocked[b] = (p, a, c);
                             return false;
-                    }
-                    else if (QVTriangulator.WithinExactly(A, B, C, P))
-                    {
-                        blocked[b] = (p, a, c);
-                        return false;
+                        case Verdict.Refuses:
+                            return false;
                     }
                 }
             }
         }
         return true;
     }
-
-    /// <summary>Takes a corner that was cut off out of the polygon.</summary>
-    public void Remove(int corner) => clipped[corner] = true;
 
     private int CellOf(Vector2 point)
     {
@@ -143,4 +118,34 @@ internal sealed class PointGrid
     private (int Column, int Row) Cell(Vector2 point) => (
         Math.Clamp((int)MathF.Floor((point.X - origin.X) / cell.X), 0, columns - 1),
         Math.Clamp((int)MathF.Floor((point.Y - origin.Y) / cell.Y), 0, rows - 1));
+
+    /// <summary>What a corner does to an ear: nothing, blocks it until it is cut off itself, or only makes it no ear now.</summary>
+    private enum Verdict
+    {
+        Passes,
+        Blocks,
+        Refuses,
+    }
+
+    private interface ICornerTest
+    {
+        Verdict Judge(int p);
+    }
+
+    private readonly struct Inside(Vector2[] points, int a, int b, int c) : ICornerTest
+    {
+        public Verdict Judge(int p) =>
+            QVTriangulator.InsideTriangle(points[a], points[b], points[c], points[p]) ? Verdict.Blocks : Verdict.Passes;
+    }
+
+    private readonly struct Touching(Vector2[] points, int a, int b, int c, int[] previous, int[] next) : ICornerTest
+    {
+        public Verdict Judge(int p)
+        {
+            (Vector2 A, Vector2 B, Vector2 C, Vector2 P) = (points[a], points[b], points[c], points[p]);
+            if (P == A || P == B || P == C)
+                return QVTriangulator.LeavesInto(A, B, C, P, points[previous[p]], points[next[p]]) ? Verdict.Refuses : Verdict.Passes;
+            return QVTriangulator.WithinExactly(A, B, C, P) ? Verdict.Blocks : Verdict.Passes;
+        }
+    }
 }
